@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace BalloonBeam.Game.Geometry.Triangulation;
+
+/// <summary>
+/// Turns any triangulation of a polygon into its constrained Delaunay triangulation by flipping
+/// every interior edge whose opposite corners violate the empty-circle rule. Contour edges bound
+/// the triangulated region, have no triangle on their far side and so are never flipped.
+/// </summary>
+internal static class DelaunayFlipper
+{
+    private const int NoNeighbour = -1;
+
+    /// <summary>Flips edges of <paramref name="triangles"/> (counter-clockwise index triples) in place.</summary>
+    public static void Flip(ReadOnlySpan<Vector2> points, int[] triangles)
+    {
+        var neighbours = LinkNeighbours(triangles);
+        var pending = new Stack<int>(triangles.Length);
+        for (int edge = 0; edge < triangles.Length; edge++)
+        {
+            if (neighbours[edge] > edge)
+            {
+                pending.Push(edge);
+            }
+        }
+
+        while (pending.TryPop(out int edge))
+        {
+            if (neighbours[edge] != NoNeighbour && IsIllegal(points, triangles, neighbours, edge))
+            {
+                FlipEdge(triangles, neighbours, edge, pending);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Half-edge e is the edge from corner e to the next corner of triangle e / 3; its neighbour is
+    /// the opposite half-edge of the adjacent triangle.
+    /// </summary>
+    private static int[] LinkNeighbours(int[] triangles)
+    {
+        var neighbours = new int[triangles.Length];
+        var open = new Dictionary<long, int>(triangles.Length);
+        for (int edge = 0; edge < triangles.Length; edge++)
+        {
+            int from = triangles[edge];
+            int to = triangles[Following(edge)];
+            if (open.Remove(Key(to, from), out int twin))
+            {
+                neighbours[edge] = twin;
+                neighbours[twin] = edge;
+            }
+            else if (!open.TryAdd(Key(from, to), edge))
+            {
+                throw new InvalidOperationException($"Edge {from}-{to} is used twice in one direction.");
+            }
+            else
+            {
+                neighbours[edge] = NoNeighbour;
+            }
+        }
+
+        return neighbours;
+    }
+
+    private static long Key(int from, int to) => ((long)from << 32) | (uint)to;
+
+    private static int Following(int edge) => edge % 3 == 2 ? edge - 2 : edge + 1;
+
+    private static int Preceding(int edge) => edge % 3 == 0 ? edge + 2 : edge - 1;
+
+    private static bool IsIllegal(ReadOnlySpan<Vector2> points, int[] triangles, int[] neighbours, int edge)
+    {
+        int twin = neighbours[edge];
+        var u = points[triangles[edge]];
+        var v = points[triangles[Following(edge)]];
+        var w = points[triangles[Preceding(edge)]];
+        var x = points[triangles[Preceding(twin)]];
+
+        // The flipped pair must stay counter-clockwise; rounding could otherwise fold it over.
+        return Predicates.InCircle(u, v, w, x)
+            && Predicates.Orient(w, u, x) > 0
+            && Predicates.Orient(x, v, w) > 0;
+    }
+
+    /// <summary>
+    /// Replaces triangles (u, v, w) and (v, u, x) sharing u–v by (w, u, x) and (x, v, w) sharing
+    /// w–x, and queues the four outer edges, the only ones whose legality can have changed.
+    /// </summary>
+    private static void FlipEdge(int[] triangles, int[] neighbours, int edge, Stack<int> pending)
+    {
+        int twin = neighbours[edge];
+        int first = edge - (edge % 3);
+        int second = twin - (twin % 3);
+        int u = triangles[edge];
+        int v = triangles[Following(edge)];
+        int w = triangles[Preceding(edge)];
+        int x = triangles[Preceding(twin)];
+        int acrossVw = neighbours[Following(edge)];
+        int acrossWu = neighbours[Preceding(edge)];
+        int acrossUx = neighbours[Following(twin)];
+        int acrossXv = neighbours[Preceding(twin)];
+
+        (triangles[first], triangles[first + 1], triangles[first + 2]) = (w, u, x);
+        (triangles[second], triangles[second + 1], triangles[second + 2]) = (x, v, w);
+        Link(neighbours, first, acrossWu);
+        Link(neighbours, first + 1, acrossUx);
+        Link(neighbours, first + 2, second + 2);
+        Link(neighbours, second, acrossXv);
+        Link(neighbours, second + 1, acrossVw);
+
+        pending.Push(first);
+        pending.Push(first + 1);
+        pending.Push(second);
+        pending.Push(second + 1);
+    }
+
+    private static void Link(int[] neighbours, int edge, int twin)
+    {
+        neighbours[edge] = twin;
+        if (twin != NoNeighbour)
+        {
+            neighbours[twin] = edge;
+        }
+    }
+}

@@ -14,7 +14,7 @@ internal static class DelaunayFlipper
     /// <summary>Flips edges of <paramref name="triangles"/> (counter-clockwise index triples) in place.</summary>
     public static void Flip(ReadOnlySpan<Vector2> points, int[] triangles)
     {
-        var neighbours = LinkNeighbours(triangles);
+        var neighbours = LinkNeighbours(triangles, points.Length);
         var pending = new Stack<int>(triangles.Length);
         for (int edge = 0; edge < triangles.Length; edge++)
         {
@@ -35,35 +35,46 @@ internal static class DelaunayFlipper
 
     /// <summary>
     /// Half-edge e is the edge from corner e to the next corner of triangle e / 3; its neighbour is
-    /// the opposite half-edge of the adjacent triangle.
+    /// the opposite half-edge of the adjacent triangle, found among the half-edges leaving e's end.
     /// </summary>
-    private static int[] LinkNeighbours(int[] triangles)
+    private static int[] LinkNeighbours(int[] triangles, int pointCount)
     {
+        var firstLeaving = new int[pointCount + 1];
+        foreach (int corner in triangles)
+        {
+            firstLeaving[corner + 1]++;
+        }
+
+        for (int point = 0; point < pointCount; point++)
+        {
+            firstLeaving[point + 1] += firstLeaving[point];
+        }
+
+        var leaving = new int[triangles.Length];
+        var filled = firstLeaving[..^1];
+        for (int edge = 0; edge < triangles.Length; edge++)
+        {
+            leaving[filled[triangles[edge]]++] = edge;
+        }
+
         var neighbours = new int[triangles.Length];
-        var open = new Dictionary<long, int>(triangles.Length);
         for (int edge = 0; edge < triangles.Length; edge++)
         {
             int from = triangles[edge];
             int to = triangles[Following(edge)];
-            if (open.Remove(Key(to, from), out int twin))
+            neighbours[edge] = NoNeighbour;
+            for (int i = firstLeaving[to]; i < firstLeaving[to + 1]; i++)
             {
-                neighbours[edge] = twin;
-                neighbours[twin] = edge;
-            }
-            else if (!open.TryAdd(Key(from, to), edge))
-            {
-                throw new InvalidOperationException($"Edge {from}-{to} is used twice in one direction.");
-            }
-            else
-            {
-                neighbours[edge] = NoNeighbour;
+                if (triangles[Following(leaving[i])] == from)
+                {
+                    neighbours[edge] = leaving[i];
+                    break;
+                }
             }
         }
 
         return neighbours;
     }
-
-    private static long Key(int from, int to) => ((long)from << 32) | (uint)to;
 
     private static int Following(int edge) => edge % 3 == 2 ? edge - 2 : edge + 1;
 

@@ -1,6 +1,9 @@
 namespace BalloonBeam.Engine.Storage;
 
-/// <summary>A settings store that forgets everything with the process; for tests and headless runs.</summary>
+/// <summary>
+/// A settings store that forgets everything with the process, for tests and headless runs; saving
+/// has nowhere to write to and does nothing.
+/// </summary>
 public sealed class InMemorySettingsStore : ISettingsStore
 {
     private readonly SettingsTable _table = new();

@@ -8,8 +8,6 @@ internal sealed class SettingsTable
 {
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
 
-    public int Count => _values.Count;
-
     public IEnumerable<KeyValuePair<string, SettingValue>> Entries => _values;
 
     public bool HasKey(string key) => _values.ContainsKey(CheckKey(key));

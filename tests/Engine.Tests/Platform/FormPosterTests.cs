@@ -72,7 +72,7 @@ public sealed class FormPosterTests
     [InlineData("http://127.0.0.1.example.com/form")]
     [InlineData("http://localhost.example.com/form")]
     [InlineData("ftp://127.0.0.1/form")]
-    [InlineData("file:///tmp/form")]
+    [InlineData("file://fileserver/share/form")]
     [InlineData("example.com/form")]
     [InlineData("")]
     public async Task Plain_http_to_other_hosts_and_other_schemes_are_refused_without_sending(string url)

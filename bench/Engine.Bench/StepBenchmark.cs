@@ -6,7 +6,7 @@ namespace BalloonBeam.Engine.Bench;
 
 /// <summary>One headless frame over a populated world; steady play must not allocate.</summary>
 [MemoryDiagnoser]
-[ShortInProcess]
+[ShortRunJob]
 public class StepBenchmark
 {
     private const int BehaviourCount = 500;

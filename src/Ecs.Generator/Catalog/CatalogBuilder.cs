@@ -60,7 +60,7 @@ internal static class CatalogBuilder
         {
             diagnostics.Add(DiagnosticInfo.Create(
                 Descriptors.ContextNamespacesDiffer,
-                odd.Component.Location?.ToLocation(),
+                odd.Component.Location,
                 odd.Context.AttributeName,
                 Display(odd.Context.Namespace),
                 first.AttributeName,
@@ -88,7 +88,7 @@ internal static class CatalogBuilder
             {
                 diagnostics.Add(DiagnosticInfo.Create(
                     Descriptors.DuplicateComponentName,
-                    component.Location?.ToLocation(),
+                    component.Location,
                     clash,
                     owners[clash],
                     component.TypeName));
@@ -124,7 +124,7 @@ internal static class CatalogBuilder
             var key = component.Index!;
             if (owners.TryGetValue(key.IndexName, out var owner))
             {
-                diagnostics.Add(DiagnosticInfo.Create(Descriptors.DuplicateIndexName, component.Location?.ToLocation(), key.IndexName, owner, component.TypeName));
+                diagnostics.Add(DiagnosticInfo.Create(Descriptors.DuplicateIndexName, component.Location, key.IndexName, owner, component.TypeName));
                 continue;
             }
 

@@ -8,7 +8,10 @@ namespace BalloonBeam.Ecs.Generator.Model;
 internal sealed record DiagnosticInfo(string Id, LocationInfo? Location, EquatableArray<string> Arguments)
 {
     public static DiagnosticInfo Create(DiagnosticDescriptor descriptor, Location? location, params string[] arguments) =>
-        new(descriptor.Id, LocationInfo.From(location), new EquatableArray<string>(arguments));
+        Create(descriptor, LocationInfo.From(location), arguments);
+
+    public static DiagnosticInfo Create(DiagnosticDescriptor descriptor, LocationInfo? location, params string[] arguments) =>
+        new(descriptor.Id, location, new EquatableArray<string>(arguments));
 
     public Diagnostic ToDiagnostic()
     {

@@ -36,6 +36,11 @@ internal static class ComponentParser
 
         if (traits.Contexts.Count == 0)
         {
+            if (diagnostics.Count > 0)
+            {
+                return Result(null, diagnostics);
+            }
+
             if (!traits.Any && indexFields.Count == 0)
             {
                 return null;

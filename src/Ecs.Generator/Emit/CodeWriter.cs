@@ -18,6 +18,7 @@ internal sealed class CodeWriter
         {
             Line();
             Line("namespace " + ns + ";");
+            Line();
         }
     }
 

@@ -232,6 +232,12 @@ internal static class ComponentParser
             return ReadWrapperField(type, traits, declared, diagnostics);
         }
 
+        if (declared.Any(f => f.Type is IErrorTypeSymbol))
+        {
+            // The compiler already reports the unresolved type; generating around it only repeats the error.
+            return null;
+        }
+
         foreach (var field in declared.Where(f => f.IsReadOnly))
         {
             diagnostics.Add(DiagnosticInfo.Create(

@@ -28,6 +28,20 @@ public sealed class ContextTests
     }
 
     [Fact]
+    public void Destroying_an_entity_again_from_its_own_destroy_listener_is_an_error()
+    {
+        var entity = _context.CreateEntity().AddHealth(1);
+        Exception? nested = null;
+        _context.OnEntityWillBeDestroyed += (_, e) => nested = Record.Exception(e.Destroy);
+
+        entity.Destroy();
+
+        Assert.Contains("already being destroyed", Assert.IsType<EntityException>(nested).Message);
+        Assert.False(entity.isEnabled);
+        Assert.Equal(1, _context.reusableEntitiesCount);
+    }
+
+    [Fact]
     public void A_destroyed_entity_is_reused_only_after_its_last_holder_releases_it()
     {
         var entity = _context.CreateEntity().AddHealth(1);
@@ -114,13 +128,23 @@ public sealed class ContextTests
     }
 
     [Fact]
-    public void Destroy_all_entities_empties_the_context_and_its_groups()
+    public void Destroy_all_entities_empties_the_context_and_its_groups_even_when_a_listener_destroys_others()
     {
         var group = _context.GetGroup(TestContext.AllOf(TestIndex.Health));
+        var entities = new List<TestEntity>();
         for (var i = 0; i < 3; i++)
         {
-            _context.CreateEntity().AddHealth(i);
+            entities.Add(_context.CreateEntity().AddHealth(i));
         }
+
+        _context.OnEntityWillBeDestroyed += (_, e) =>
+        {
+            var next = entities.IndexOf(e) + 1;
+            if (next < entities.Count && entities[next].isEnabled)
+            {
+                entities[next].Destroy();
+            }
+        };
 
         _context.DestroyAllEntities();
 

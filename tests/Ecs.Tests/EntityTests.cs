@@ -93,7 +93,7 @@ public sealed class EntityTests
     [Fact]
     public void Component_lists_follow_changes()
     {
-        var entity = _context.CreateEntity().AddVelocity(1, 1).AddHealth(3);
+        var entity = _context.CreateEntity().With(TestIndex.Velocity).AddHealth(3);
         Assert.Equal([TestIndex.Health, TestIndex.Velocity], entity.GetComponentIndices());
         var health = entity.health;
         Assert.Same(health, entity.GetComponents()[0]);

@@ -6,7 +6,6 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 {
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
-    private readonly HashSet<TEntity> _collectedSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<TEntity> _collected = [];
     private readonly GroupChanged<TEntity> _addEntity;
     private bool _isActive;
@@ -83,7 +82,6 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
             _collected[i].Release(this);
         }
 
-        _collectedSet.Clear();
         _collected.Clear();
     }
 
@@ -101,10 +99,12 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 
     private void AddEntity(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
     {
-        if (_collectedSet.Add(entity))
+        // The collector's own retain marks an entity as collected, which keeps the list distinct
+        // without a second set to maintain.
+        if (!entity.IsRetainedBy(this))
         {
-            _collected.Add(entity);
             entity.Retain(this);
+            _collected.Add(entity);
         }
     }
 }

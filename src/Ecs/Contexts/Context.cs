@@ -103,7 +103,11 @@ public class Context<TEntity> : IContext<TEntity>
     {
         foreach (var entity in GetEntities())
         {
-            entity.Destroy();
+            // A destroy listener may already have destroyed a later entity of this snapshot.
+            if (entity.isEnabled)
+            {
+                entity.Destroy();
+            }
         }
     }
 

@@ -14,12 +14,15 @@ namespace BalloonBeam.Ecs;
 /// </remarks>
 public class Entity : IEntity
 {
-    private readonly HashSet<object> _owners = new(ReferenceEqualityComparer.Instance);
+    // An entity has few owners at a time (its collectors, an index, a view link), so a list scanned
+    // by reference beats hashing on the per-frame retain and release of collectors.
+    private readonly List<object> _owners = [];
     private IComponent?[] _components = [];
     private Stack<IComponent>[] _componentPools = [];
     private ContextInfo? _contextInfo;
     private IComponent[]? _componentsCache;
     private int[]? _componentIndicesCache;
+    private bool _isBeingDestroyed;
 
     public event EntityComponentChanged? OnComponentAdded;
 
@@ -193,27 +196,33 @@ public class Entity : IEntity
     public void Retain(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        if (!_owners.Add(owner))
+        if (IndexOfOwner(owner) >= 0)
         {
             throw new EntityException($"{this} is already retained by {owner}.");
         }
+
+        _owners.Add(owner);
     }
 
     public void Release(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        if (!_owners.Remove(owner))
+        var position = IndexOfOwner(owner);
+        if (position < 0)
         {
             throw new EntityException($"{this} cannot be released by {owner}: that owner does not retain it.");
         }
 
+        var last = _owners.Count - 1;
+        _owners[position] = _owners[last];
+        _owners.RemoveAt(last);
         if (_owners.Count == 0)
         {
             OnEntityReleased?.Invoke(this);
         }
     }
 
-    public bool IsRetainedBy(object owner) => _owners.Contains(owner);
+    public bool IsRetainedBy(object owner) => IndexOfOwner(owner) >= 0;
 
     public void Destroy()
     {
@@ -222,7 +231,22 @@ public class Entity : IEntity
             throw new EntityException($"Cannot destroy {this}: it is already destroyed.");
         }
 
-        OnDestroyEntity?.Invoke(this);
+        // Listeners of the destroy still see an enabled entity with its components; a second
+        // destroy from one of them would recurse without end.
+        if (_isBeingDestroyed)
+        {
+            throw new EntityException($"Cannot destroy {this}: it is already being destroyed.");
+        }
+
+        _isBeingDestroyed = true;
+        try
+        {
+            OnDestroyEntity?.Invoke(this);
+        }
+        finally
+        {
+            _isBeingDestroyed = false;
+        }
     }
 
     public void InternalDestroy()
@@ -291,6 +315,19 @@ public class Entity : IEntity
 
         // Pooled only after the listeners ran: they still see the previous instance as it was.
         _componentPools[index].Push(previous);
+    }
+
+    private int IndexOfOwner(object owner)
+    {
+        for (var i = 0; i < _owners.Count; i++)
+        {
+            if (ReferenceEquals(_owners[i], owner))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void EnsureEnabled(string operation, int index)

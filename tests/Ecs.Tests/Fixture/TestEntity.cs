@@ -9,64 +9,17 @@ public sealed class TestEntity : Entity
 
     public NameComponent name => (NameComponent)GetComponent(TestIndex.Name);
 
-    public TestEntity AddHealth(int value)
-    {
-        var component = CreateComponent<HealthComponent>(TestIndex.Health);
-        component.Value = value;
-        AddComponent(TestIndex.Health, component);
-        return this;
-    }
+    public TestEntity AddHealth(int value) => Added(TestIndex.Health, NewHealth(value));
 
-    public TestEntity ReplaceHealth(int value)
-    {
-        var component = CreateComponent<HealthComponent>(TestIndex.Health);
-        component.Value = value;
-        ReplaceComponent(TestIndex.Health, component);
-        return this;
-    }
+    public TestEntity ReplaceHealth(int value) => Replaced(TestIndex.Health, NewHealth(value));
 
-    public TestEntity AddName(string value)
-    {
-        var component = CreateComponent<NameComponent>(TestIndex.Name);
-        component.Value = value;
-        AddComponent(TestIndex.Name, component);
-        return this;
-    }
+    public TestEntity AddName(string value) => Added(TestIndex.Name, NewName(value));
 
-    public TestEntity ReplaceName(string value)
-    {
-        var component = CreateComponent<NameComponent>(TestIndex.Name);
-        component.Value = value;
-        ReplaceComponent(TestIndex.Name, component);
-        return this;
-    }
+    public TestEntity ReplaceName(string value) => Replaced(TestIndex.Name, NewName(value));
 
-    public TestEntity AddPosition(int x, int y)
-    {
-        var component = CreateComponent<PositionComponent>(TestIndex.Position);
-        component.X = x;
-        component.Y = y;
-        AddComponent(TestIndex.Position, component);
-        return this;
-    }
+    public TestEntity AddPosition(int x, int y) => Added(TestIndex.Position, NewPosition(x, y));
 
-    public TestEntity ReplacePosition(int x, int y)
-    {
-        var component = CreateComponent<PositionComponent>(TestIndex.Position);
-        component.X = x;
-        component.Y = y;
-        ReplaceComponent(TestIndex.Position, component);
-        return this;
-    }
-
-    public TestEntity AddVelocity(int x, int y)
-    {
-        var component = CreateComponent<VelocityComponent>(TestIndex.Velocity);
-        component.X = x;
-        component.Y = y;
-        AddComponent(TestIndex.Velocity, component);
-        return this;
-    }
+    public TestEntity ReplacePosition(int x, int y) => Replaced(TestIndex.Position, NewPosition(x, y));
 
     /// <summary>Adds a fresh component for each index, for tests that only care about presence.</summary>
     public TestEntity With(params int[] indices)
@@ -77,5 +30,39 @@ public sealed class TestEntity : Entity
         }
 
         return this;
+    }
+
+    private TestEntity Added(int index, IComponent component)
+    {
+        AddComponent(index, component);
+        return this;
+    }
+
+    private TestEntity Replaced(int index, IComponent component)
+    {
+        ReplaceComponent(index, component);
+        return this;
+    }
+
+    private HealthComponent NewHealth(int value)
+    {
+        var component = CreateComponent<HealthComponent>(TestIndex.Health);
+        component.Value = value;
+        return component;
+    }
+
+    private NameComponent NewName(string value)
+    {
+        var component = CreateComponent<NameComponent>(TestIndex.Name);
+        component.Value = value;
+        return component;
+    }
+
+    private PositionComponent NewPosition(int x, int y)
+    {
+        var component = CreateComponent<PositionComponent>(TestIndex.Position);
+        component.X = x;
+        component.Y = y;
+        return component;
     }
 }

@@ -48,14 +48,14 @@ internal static class ContextEmitter
         var entity = Members.Entity(context.Name);
         writer.Line($"private {Runtime.IGroup}<{entity}>? {group};");
         writer.Line();
-        writer.Line($"public {entity}? {EntityEmitter.EntityOf(entry.Name)} => ({group} ??= GetGroup({Members.Matcher(context.Name)}.{entry.Name})).GetSingleEntity();");
+        writer.Line($"public {entity}? {Members.HolderEntity(entry.Name)} => ({group} ??= GetGroup({Members.Matcher(context.Name)}.{entry.Name})).GetSingleEntity();");
         writer.Line();
     }
 
     private static void WriteUniqueFlag(CodeWriter writer, EntryModel entry)
     {
         var accessor = Members.Accessor(entry);
-        var holder = EntityEmitter.EntityOf(entry.Name);
+        var holder = Members.HolderEntity(entry.Name);
         writer.Open($"public bool {accessor}");
         writer.Line($"get => {holder} is not null;");
         writer.Open("set");
@@ -78,7 +78,7 @@ internal static class ContextEmitter
     private static void WriteUniqueValued(CodeWriter writer, EntryModel entry, string entity)
     {
         var accessor = Members.Accessor(entry);
-        var holder = EntityEmitter.EntityOf(entry.Name);
+        var holder = Members.HolderEntity(entry.Name);
         var parameters = Members.Parameters(entry.Fields);
         var arguments = Members.Arguments(entry.Fields);
 

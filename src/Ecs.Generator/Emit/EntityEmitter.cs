@@ -1,5 +1,4 @@
 using BalloonBeam.Ecs.Generator.Catalog;
-using BalloonBeam.Ecs.Generator.Parsing;
 
 namespace BalloonBeam.Ecs.Generator.Emit;
 
@@ -108,6 +107,4 @@ internal static class EntityEmitter
         writer.Close();
         writer.Line();
     }
-
-    public static string EntityOf(string name) => Identifiers.LowerFirst(name) + "Entity";
 }

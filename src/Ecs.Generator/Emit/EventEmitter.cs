@@ -77,7 +77,7 @@ internal static class EventEmitter
 
         writer.Close();
         writer.Line();
-        writer.Line($"protected override {Runtime.ICollector}<{entity}> GetTrigger({Runtime.IContextOf}<{entity}> context) =>");
+        writer.Line($"protected override {Runtime.ICollector}<{entity}> GetTrigger({Runtime.IContext}<{entity}> context) =>");
         writer.Line($"    {Runtime.CollectorExtension}.CreateCollector(context, {Runtime.TriggerExtension}.{trigger}({matcher}.{spec.ComponentName}));");
         writer.Line();
         writer.Line($"protected override bool Filter({entity} entity) => {filter};");

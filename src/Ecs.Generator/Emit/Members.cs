@@ -16,6 +16,9 @@ internal static class Members
 
     public static string Matcher(string context) => context + "Matcher";
 
+    /// <summary>The context property that returns the entity holding a unique component (<c>currentLevelEntity</c>).</summary>
+    public static string HolderEntity(string componentName) => Identifiers.LowerFirst(componentName) + "Entity";
+
     public static string ContextProperty(string context) => Identifiers.Escape(Identifiers.LowerFirst(context));
 
     /// <summary><c>pieceDirection</c> for a valued component, <c>isTarget</c> (or its prefix) for a flag.</summary>

@@ -8,7 +8,6 @@ internal static class Runtime
     public const string Entity = Ecs + "Entity";
     public const string Context = Ecs + "Context";
     public const string IContext = Ecs + "IContext";
-    public const string IContextOf = Ecs + "IContext";
     public const string ContextInfo = Ecs + "ContextInfo";
     public const string IComponent = Ecs + "IComponent";
     public const string IGroup = Ecs + "IGroup";

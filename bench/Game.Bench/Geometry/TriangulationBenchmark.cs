@@ -1,9 +1,6 @@
 using System.Numerics;
 using BalloonBeam.Game.Geometry;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace BalloonBeam.Game.Bench.Geometry;
 
@@ -12,7 +9,7 @@ namespace BalloonBeam.Game.Bench.Geometry;
 /// holes: the size of shape the mesh tools are meant to fill in one go.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(ShortInProcess))]
+[ShortRunJob]
 public class TriangulationBenchmark
 {
     private const int OuterPoints = 1000;
@@ -41,15 +38,6 @@ public class TriangulationBenchmark
     {
         Trianglulator.Triangulate(_outer, out _, out var triangles, _holes);
         return triangles.Length;
-    }
-
-    /// <summary>
-    /// A short job run in this process: the generated out-of-process project cannot be located,
-    /// because the bench assembly is named differently from its project file.
-    /// </summary>
-    private sealed class ShortInProcess : ManualConfig
-    {
-        public ShortInProcess() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
     }
 
     private static Vector3[] Star(Random random, Vector2 centre, int count, float radius, float wave, float jitter)

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
+using BalloonBeam.Engine.Logging;
 using BalloonBeam.Engine.Mathematics;
-using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace BalloonBeam.Game.Geometry.Svg;
 
@@ -21,7 +20,7 @@ public static partial class SvgParser
     private const float ByteScale = 255;
 
     /// <summary>Where unreadable colours are reported; the app points it at its logging facility.</summary>
-    public static ILogger Logger { get; set; } = NullLogger.Instance;
+    public static NamedLogger Logger { get; set; } = NamedLogger.None;
 
     /// <param name="svg">The document text.</param>
     /// <param name="pointsPerUnit">Curve samples per unit of curve length (at least three per curve).</param>
@@ -193,7 +192,7 @@ public static partial class SvgParser
             return true;
         }
 
-        Logger.LogWarning("Color string: '{ColorString}' could not be parsed. Returning black.", colorString);
+        Logger.Warn("Color string: '" + colorString + "' could not be parsed. Returning black.");
         color = Color.Black;
         return false;
     }

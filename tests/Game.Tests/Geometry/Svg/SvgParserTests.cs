@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml;
+using BalloonBeam.Engine.Logging;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.Geometry.Svg;
 using Microsoft.Extensions.Logging;
@@ -165,7 +166,7 @@ public class SvgParserTests
     {
         var logger = new RecordingLogger();
         var previous = SvgParser.Logger;
-        SvgParser.Logger = logger;
+        SvgParser.Logger = new NamedLogger(logger);
         try
         {
             Assert.False(SvgParser.TryParseColor(text, out var color));

@@ -192,6 +192,9 @@ public class ParticleSystemTests
         system.GameObject.SetActive(false);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsEmitting);
+        Assert.Equal(0, system.Emit(2));
+        system.Play();
+        Assert.False(system.IsEmitting);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class AudioSource : Behaviour
         get => _pitch;
         set
         {
-            _pitch = AudioArguments.CheckNonNegative(value, nameof(value), $"Audio source '{Name}': a pitch");
+            _pitch = AudioArguments.CheckNonNegative(value, nameof(value), "a pitch", Name);
             foreach (var sound in _sounds)
             {
                 Device.SetPitch(sound.Voice, value);
@@ -91,7 +91,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        AudioArguments.CheckNonNegative(volumeScale, nameof(volumeScale), $"Audio source '{Name}': a volume scale");
+        AudioArguments.CheckNonNegative(volumeScale, nameof(volumeScale), "a volume scale", Name);
         if (IsActiveAndEnabled)
         {
             Start(clip, volumeScale, loop: false);

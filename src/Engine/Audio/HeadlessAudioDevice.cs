@@ -46,8 +46,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
     public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        AudioArguments.CheckNonNegative(volume, nameof(volume), "A volume");
-        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "A pitch");
+        AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
+        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
         var index = FreeSlot();
         var serial = ++_lastSerial;
         _slots[index] = new Slot
@@ -72,7 +72,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
     public void SetVolume(AudioVoice voice, float volume)
     {
-        AudioArguments.CheckNonNegative(volume, nameof(volume), "A volume");
+        AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
         if (TryFind(voice, out var index))
         {
             _slots[index].Volume = volume;
@@ -81,7 +81,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
     public void SetPitch(AudioVoice voice, float pitch)
     {
-        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "A pitch");
+        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
         if (TryFind(voice, out var index))
         {
             _slots[index].Pitch = pitch;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Mathematics;
 
 namespace BalloonBeam.Engine.Tweening;
 
@@ -7,10 +10,13 @@ namespace BalloonBeam.Engine.Tweening;
 /// once: they read their start values when they first advance, so a sequence can still take them in
 /// the same frame. Tweens started during an advance first move in the next one. Main thread only.
 /// </summary>
-public sealed class TweenRunner
+public sealed class TweenRunner : IFrameService
 {
+    private const int FirstShakeSeed = 1;
+
     private readonly List<TweenCore> _tweens = [];
     private readonly Dictionary<Type, object> _pools = [];
+    private int _nextShakeSeed = FirstShakeSeed;
     private bool _advancing;
     private bool _needsCompaction;
 
@@ -79,8 +85,8 @@ public sealed class TweenRunner
     public TweenHandle Animate(Func<Vector3> read, Action<Vector3> write, Vector3 to, float duration) =>
         Animate<Vector3, Vector3Mix>(read, write, to, duration);
 
-    public TweenHandle Animate(Func<Vector4> read, Action<Vector4> write, Vector4 to, float duration) =>
-        Animate<Vector4, Vector4Mix>(read, write, to, duration);
+    public TweenHandle Animate(Func<Color> read, Action<Color> write, Color to, float duration) =>
+        Animate<Color, ColorMix>(read, write, to, duration);
 
     /// <summary>Tweens a rotation along the shorter arc (at most 180°).</summary>
     public TweenHandle Animate(Func<Quaternion> read, Action<Quaternion> write, Quaternion to, float duration) =>
@@ -89,6 +95,14 @@ public sealed class TweenRunner
     /// <summary>Tweens Euler angles in degrees, each axis turning the short way round (at most 180°).</summary>
     public TweenHandle AnimateAngles(Func<Vector3> read, Action<Vector3> write, Vector3 toDegrees, float duration) =>
         Animate<Vector3, ShortAnglesMix>(read, write, toDegrees, duration);
+
+    /// <summary>Rocks a rotation about where it is when the shake starts; eased linearly unless told otherwise.</summary>
+    public TweenHandle ShakeRotation(Func<Quaternion> read, Action<Quaternion> write, float duration, ShakeShape shape)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(write);
+        return Shake(ValueAccess<Quaternion>.Through(read, write), duration, shape);
+    }
 
     public SequenceHandle NewSequence() => new(Rent<SequenceCore>(0f));
 
@@ -137,13 +151,34 @@ public sealed class TweenRunner
         return stopped;
     }
 
-    /// <summary>Starts a tween whose accessors take the animated object, so cached lambdas can serve every tween.</summary>
+    /// <summary>
+    /// Makes a runner that <paramref name="world"/>'s loop advances every frame, registered so that
+    /// behaviours find it with <c>World.Services.Get&lt;TweenRunner&gt;()</c>.
+    /// </summary>
+    public static TweenRunner InstallIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var runner = new TweenRunner();
+        world.Services.Register(runner);
+        world.Services.AddFrameService(runner);
+        return runner;
+    }
+
+    /// <summary>Starts a tween whose accessors take the animated object, which also becomes its target.</summary>
     internal TweenHandle Animate<T, TMix>(object subject, Func<object, T> read, Action<object, T> write, T to, float duration)
         where TMix : IValueMix<T>
     {
         var tween = Rent<ValueTween<T, TMix>>(duration);
-        tween.Bind(subject, read, write, to);
+        tween.Bind(ValueAccess<T>.On(subject, read, write), to);
+        tween.Target = subject;
         return new TweenHandle(tween);
+    }
+
+    internal TweenHandle ShakeRotation(object subject, Func<object, Quaternion> read, Action<object, Quaternion> write, float duration, ShakeShape shape)
+    {
+        var handle = Shake(ValueAccess<Quaternion>.On(subject, read, write), duration, shape);
+        handle.Core!.Target = subject;
+        return handle;
     }
 
     internal T Rent<T>(float duration)
@@ -190,8 +225,17 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(read);
         ArgumentNullException.ThrowIfNull(write);
         var tween = Rent<ValueTween<T, TMix>>(duration);
-        tween.Bind(read, write, to);
+        tween.Bind(ValueAccess<T>.Through(read, write), to);
         return new TweenHandle(tween);
+    }
+
+    private TweenHandle Shake(ValueAccess<Quaternion> access, float duration, ShakeShape shape)
+    {
+        shape.Validate();
+        var shake = Rent<ShakeTween>(duration);
+        shake.Bind(access, shape, shape.Seed ?? _nextShakeSeed++);
+        shake.Ease = Ease.Linear;
+        return new TweenHandle(shake);
     }
 
     private TweenPool<T> PoolOf<T>()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BalloonBeam.Engine.Mathematics;
 
 namespace BalloonBeam.Engine.Tweening;
 
@@ -17,9 +18,9 @@ internal readonly struct Vector3Mix : IValueMix<Vector3>
     public static Vector3 Mix(in Vector3 from, in Vector3 to, float t) => from + ((to - from) * t);
 }
 
-internal readonly struct Vector4Mix : IValueMix<Vector4>
+internal readonly struct ColorMix : IValueMix<Color>
 {
-    public static Vector4 Mix(in Vector4 from, in Vector4 to, float t) => from + ((to - from) * t);
+    public static Color Mix(in Color from, in Color to, float t) => Color.LerpUnclamped(from, to, t);
 }
 
 /// <summary>Spherical blend along the shorter arc, so a turn never exceeds 180°.</summary>
@@ -31,10 +32,8 @@ internal readonly struct RotationMix : IValueMix<Quaternion>
 /// <summary>Euler angles in degrees, each axis turning the short way round (at most 180°).</summary>
 internal readonly struct ShortAnglesMix : IValueMix<Vector3>
 {
-    private const float FullTurn = 360f;
-
-    public static Vector3 Mix(in Vector3 from, in Vector3 to, float t) =>
-        from + (new Vector3(Wrap(to.X - from.X), Wrap(to.Y - from.Y), Wrap(to.Z - from.Z)) * t);
-
-    private static float Wrap(float degrees) => degrees - (FullTurn * MathF.Round(degrees / FullTurn));
+    public static Vector3 Mix(in Vector3 from, in Vector3 to, float t) => from + (new Vector3(
+        Rotations.NormalizeDegrees(to.X - from.X),
+        Rotations.NormalizeDegrees(to.Y - from.Y),
+        Rotations.NormalizeDegrees(to.Z - from.Z)) * t);
 }

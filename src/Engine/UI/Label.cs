@@ -30,6 +30,7 @@ public sealed class Label : Graphic
     private HorizontalAlignment _horizontalAlignment = HorizontalAlignment.Left;
     private VerticalAlignment _verticalAlignment = VerticalAlignment.Top;
     private bool _wrap = true;
+    private bool _richText = true;
     private bool _layoutStale = true;
     private Vector2 _laidOutSize;
     private Vector2 _laidOutPivot;
@@ -48,9 +49,21 @@ public sealed class Label : Graphic
             }
 
             _text = value;
-            LinkMarkup.Parse(value, _displayBuilder, _links);
-            _displayText = _displayBuilder.ToString();
-            _layoutStale = true;
+            ParseText();
+        }
+    }
+
+    /// <summary>Whether <see cref="Text"/> is read as markup; without it the text shows exactly as given.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText != value)
+            {
+                _richText = value;
+                ParseText();
+            }
         }
     }
 
@@ -202,6 +215,22 @@ public sealed class Label : Graphic
         }
 
         _layout.Build(_displayText, style, MathF.Min(best, _maxFontSize), rect, metrics);
+    }
+
+    private void ParseText()
+    {
+        if (_richText)
+        {
+            LinkMarkup.Parse(_text, _displayBuilder, _links);
+            _displayText = _displayBuilder.ToString();
+        }
+        else
+        {
+            _links.Clear();
+            _displayText = _text;
+        }
+
+        _layoutStale = true;
     }
 
     private void Set<T>(ref T field, T value)

@@ -16,7 +16,10 @@ public sealed class SerializedMesh : Behaviour
     private int[] _triangles = [];
     private Mesh? _mesh;
 
-    /// <summary>The live mesh, rebuilt from the stored arrays on first use; setting it stores its arrays.</summary>
+    /// <summary>
+    /// The live mesh, rebuilt from the stored arrays on first use. Setting it hands it to the
+    /// object's mesh renderer, if there is one, and stores its arrays.
+    /// </summary>
     public Mesh Mesh
     {
         get
@@ -33,6 +36,11 @@ public sealed class SerializedMesh : Behaviour
         {
             ArgumentNullException.ThrowIfNull(value);
             _mesh = value;
+            if (GetComponent<MeshRenderer>() is { } renderer)
+            {
+                renderer.Mesh = value;
+            }
+
             Serialize(value);
         }
     }

@@ -50,18 +50,21 @@ public class SerializedMeshTests
     }
 
     [Fact]
-    public void An_object_built_with_stored_arrays_wakes_with_its_mesh()
+    public void An_object_built_with_stored_arrays_wakes_with_its_mesh_on_its_renderer()
     {
         var world = new World();
-        SerializedMesh? stored = null;
+        MeshRenderer renderer;
         using (world.DeferActivation())
         {
-            stored = world.CreateObject("Quad").AddComponent<SerializedMesh>();
-            stored.Serialize(Quad());
+            var owner = world.CreateObject("Quad");
+            renderer = owner.AddComponent<MeshRenderer>();
+            owner.AddComponent<SerializedMesh>().Serialize(Quad());
+            Assert.Null(renderer.Mesh);
         }
 
-        Assert.Equal(4, stored.Mesh.VertexCount);
-        Assert.Equal(6, stored.Mesh.Triangles.Length);
+        Assert.NotNull(renderer.Mesh);
+        Assert.Equal(4, renderer.Mesh.VertexCount);
+        Assert.Equal(6, renderer.Mesh.Triangles.Length);
     }
 
     private static Mesh Quad()

@@ -25,8 +25,9 @@ namespace BalloonBeam.Engine.Events;
 /// sent when the pointer moves off an object onto something whose nearest leave handler is another.
 /// </para>
 /// <para>
-/// In a frame: leave; drag start and drag moves; then the release (release, click, drag end) and the press
-/// in the order they happened. Nothing is allocated.
+/// A frame has one pointer position, where the device left it, and all its events are judged there. In a
+/// frame: leave; drag start and drag moves; then the release (release, click, drag end) and the press in the
+/// order they happened. Nothing is allocated.
 /// </para>
 /// </remarks>
 public sealed class PointerEventSystem : IInputStage

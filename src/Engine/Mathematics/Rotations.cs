@@ -70,8 +70,10 @@ public static class Rotations
     /// <summary>The smallest angle in degrees, 0..180, between two rotations.</summary>
     public static float AngleBetween(Quaternion a, Quaternion b)
     {
-        var dot = MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b)));
-        return 2f * MathF.Acos(MathF.Min(dot, 1f)) * RadiansToDegrees;
+        // atan2 of the relative turn keeps precision for tiny angles, where acos of a dot product near 1 does not.
+        var relative = Quaternion.Normalize(Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b));
+        var axisLength = new Vector3(relative.X, relative.Y, relative.Z).Length();
+        return 2f * MathF.Atan2(axisLength, MathF.Abs(relative.W)) * RadiansToDegrees;
     }
 
     public static Vector3 Rotate(Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);

@@ -1,0 +1,17 @@
+namespace BalloonBeam.Ecs;
+
+/// <summary>A matcher paired with the group event that should collect its entities.</summary>
+public readonly struct TriggerOnEvent<TEntity>
+    where TEntity : class, IEntity
+{
+    public TriggerOnEvent(IMatcher<TEntity> matcher, GroupEvent groupEvent)
+    {
+        ArgumentNullException.ThrowIfNull(matcher);
+        this.matcher = matcher;
+        this.groupEvent = groupEvent;
+    }
+
+    public IMatcher<TEntity> matcher { get; }
+
+    public GroupEvent groupEvent { get; }
+}

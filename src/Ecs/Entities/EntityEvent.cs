@@ -1,0 +1,3 @@
+namespace BalloonBeam.Ecs;
+
+public delegate void EntityEvent(IEntity entity);

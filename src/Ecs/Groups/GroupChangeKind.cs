@@ -1,0 +1,8 @@
+namespace BalloonBeam.Ecs;
+
+internal enum GroupChangeKind
+{
+    None,
+    Added,
+    Removed,
+}

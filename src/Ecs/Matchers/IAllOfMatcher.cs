@@ -1,0 +1,10 @@
+namespace BalloonBeam.Ecs;
+
+public interface IAllOfMatcher<TEntity> : IAnyOfMatcher<TEntity>
+    where TEntity : class, IEntity
+{
+    /// <summary>A new matcher that additionally requires at least one of the indices.</summary>
+    IAnyOfMatcher<TEntity> AnyOf(params int[] indices);
+
+    IAnyOfMatcher<TEntity> AnyOf(params IMatcher<TEntity>[] matchers);
+}

@@ -1,0 +1,10 @@
+namespace BalloonBeam.Ecs;
+
+public interface IMatcher<TEntity>
+    where TEntity : class, IEntity
+{
+    /// <summary>Every component index the matcher looks at, sorted and distinct.</summary>
+    int[] indices { get; }
+
+    bool Matches(TEntity entity);
+}

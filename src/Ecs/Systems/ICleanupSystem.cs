@@ -1,0 +1,6 @@
+namespace BalloonBeam.Ecs;
+
+public interface ICleanupSystem : ISystem
+{
+    void Cleanup();
+}

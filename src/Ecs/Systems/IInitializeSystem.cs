@@ -1,0 +1,6 @@
+namespace BalloonBeam.Ecs;
+
+public interface IInitializeSystem : ISystem
+{
+    void Initialize();
+}

@@ -1,0 +1,97 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+
+namespace BalloonBeam.Engine.Platform;
+
+/// <summary>
+/// Form POSTs over HTTPS. Plain HTTP is allowed only to this machine (so local test servers work),
+/// because the forms carry personal data. Redirects are not followed: following one could lead a
+/// request to plain HTTP on another host, so a redirect answer is reported as it stands.
+/// </summary>
+public sealed class HttpFormPoster : IFormPoster, IDisposable
+{
+    /// <summary>How long a request may take before it counts as a network error, so that a silent
+    /// network cannot keep the caller's loading screen up for good.</summary>
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
+
+    private const int FirstErrorStatus = 400;
+
+    private readonly HttpClient _client;
+    private readonly ILogger _logger;
+
+    public HttpFormPoster(ILogger logger)
+        : this(logger, new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+    {
+    }
+
+    /// <summary>For tests: <paramref name="handler"/> stands in for the network.</summary>
+    internal HttpFormPoster(ILogger logger, HttpMessageHandler handler)
+    {
+        _logger = logger;
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = RequestTimeout };
+    }
+
+    public async Task<bool> PostFormAsync(
+        string url,
+        IReadOnlyList<KeyValuePair<string, string>> fields,
+        CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        if (RefusalReason(url, out var target) is { } reason)
+        {
+            _logger.LogWarning("Refused to send a form to '{Url}': {Reason}", url, reason);
+            return false;
+        }
+
+        // The field values (e-mail addresses, identifiers) are personal data and stay out of the log.
+        using var request = new HttpRequestMessage(HttpMethod.Post, target!) { Content = new FormUrlEncodedContent(fields) };
+        try
+        {
+            using var response = await _client
+                .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
+                .ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status < FirstErrorStatus)
+            {
+                return true;
+            }
+
+            _logger.LogWarning("Form sent to {Url} was answered with HTTP status {Status}", target, status);
+            return false;
+        }
+        catch (HttpRequestException exception)
+        {
+            _logger.LogWarning("Form could not be sent to {Url}: {Error}", target, exception.Message);
+            return false;
+        }
+        catch (TaskCanceledException) when (!cancellationToken.IsCancellationRequested)
+        {
+            _logger.LogWarning("Form sent to {Url} had no answer within {Timeout}", target, RequestTimeout);
+            return false;
+        }
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    /// <summary>Why a form may not go to <paramref name="url"/>, or null when it may.</summary>
+    private static string? RefusalReason(string url, out Uri? target)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out target))
+        {
+            return "not an absolute URL";
+        }
+
+        return target.Scheme switch
+        {
+            "https" => null,
+            "http" when IsLoopbackHost(target) => null,
+            "http" => "plain http is only allowed to this machine (localhost, 127.0.0.0/8, ::1)",
+            _ => $"scheme '{target.Scheme}' is not https",
+        };
+    }
+
+    private static bool IsLoopbackHost(Uri target) =>
+        target.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6
+            ? IPAddress.TryParse(target.DnsSafeHost, out var address) && IPAddress.IsLoopback(address)
+            : string.Equals(target.DnsSafeHost, "localhost", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,8 @@
+namespace BalloonBeam.Engine.Platform;
+
+public interface IVibrator
+{
+    bool HasVibrator { get; }
+
+    void Vibrate(long milliseconds);
+}

@@ -1,0 +1,8 @@
+namespace BalloonBeam.SoundGen;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+}

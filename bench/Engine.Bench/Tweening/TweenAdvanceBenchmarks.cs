@@ -2,15 +2,12 @@ using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Tweening;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace BalloonBeam.Engine.Bench.Tweening;
 
 /// <summary>One frame of the tween runner in steady play; every case should allocate nothing.</summary>
 [MemoryDiagnoser]
-[Config(typeof(InProcessShortRun))]
+[ShortRunJob]
 public class TweenAdvanceBenchmarks
 {
     private const int TweenCount = 1000;
@@ -74,12 +71,5 @@ public class TweenAdvanceBenchmarks
         AdvanceValueTweens();
         AdvanceTransformTweens();
         AdvanceSequence();
-    }
-
-    // The bench assembly is named differently from its project, which the out-of-process toolchain
-    // cannot follow; measuring in process changes nothing for allocation counts.
-    private sealed class InProcessShortRun : ManualConfig
-    {
-        public InProcessShortRun() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
     }
 }

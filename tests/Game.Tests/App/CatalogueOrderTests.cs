@@ -52,9 +52,11 @@ public sealed class CatalogueOrderTests
         "AnyStartRoundListener",
     ];
 
-    // AppAudioSource, Audio, AudioSourcePool, GameAudioSource and PooledAudioSource are not declared
-    // yet: they hold engine audio sources, which the engine does not offer so far.
-    private static readonly string[] AudioNames = ["Muted", "Pitch", "Volume", "AnyMutedListener", "AnyMutedRemovedListener"];
+    private static readonly string[] AudioNames =
+    [
+        "AppAudioSource", "Audio", "AudioSourcePool", "GameAudioSource", "Muted", "Pitch", "PooledAudioSource", "Volume",
+        "AnyMutedListener", "AnyMutedRemovedListener",
+    ];
 
     private static readonly string[] ConfigNames =
     [
@@ -131,6 +133,7 @@ public sealed class CatalogueOrderTests
             ],
             SystemNames("AppCleanupSystems"));
         Assert.Equal(["DestroyDestroyedGameSystem"], SystemNames("GameCleanupSystems"));
+        Assert.Equal(["DestroyAudioAudioSystem"], SystemNames("AudioCleanupSystems"));
         Assert.Equal(["DestroyStartRoundGameStateSystem"], SystemNames("GameStateCleanupSystems"));
     }
 

@@ -24,5 +24,6 @@ public static class ViewPrefabs
             root.AddComponent<LinkedView>();
         });
         AsyncLoadingBuilder.Register(world);
+        Board.BoardViewPrefabs.Register(world);
     }
 }

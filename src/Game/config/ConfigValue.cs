@@ -78,10 +78,14 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
     /// <summary>A colour written "#RRGGBB" or "#RRGGBBAA", bytes in hex.</summary>
     public Color AsColor()
     {
-        var text = AsString();
-        return text.StartsWith('#') && Color.TryParseHex(text, out var color)
-            ? color
-            : throw Refuse($"must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\", but is \"{text}\"");
+        const string Expected = "must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\"";
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            throw Refuse($"{Expected}, but is {JsonKinds.Describe(element.ValueKind)}");
+        }
+
+        var text = element.GetString()!;
+        return text.StartsWith('#') && Color.TryParseHex(text, out var color) ? color : throw Refuse($"{Expected}, but is \"{text}\"");
     }
 
     /// <summary>A 2-vector written as an array of two numbers, [x, y].</summary>

@@ -51,6 +51,13 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
         return InRange((float)value, min, max);
     }
 
+    /// <summary>A number greater than 0.</summary>
+    public float AsPositiveFloat()
+    {
+        var value = AsFloat();
+        return value > 0f ? value : throw Refuse(string.Create(CultureInfo.InvariantCulture, $"must be greater than 0, but is {value}"));
+    }
+
     public bool AsBool()
     {
         if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))

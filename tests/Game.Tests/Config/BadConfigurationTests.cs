@@ -31,6 +31,7 @@ public sealed class BadConfigurationTests
         { "number for a boolean", f => f.Edit(Game, j => j["UseRemoteConfig"] = 1), Game, "UseRemoteConfig", "must be true or false" },
         { "string for a 64-bit integer", f => f.Edit(Service, j => j["AdjustSecretId"] = "1"), Service, "AdjustSecretId", "must be an integer" },
         { "value below its range", f => f.Edit(App, j => j["TargetFrameRate"] = 0), App, "TargetFrameRate", "must be at least 1, but is 0" },
+        { "laser without power", f => f.Edit(Balancing, j => j["InitialLaserPower"] = 0), Balancing, "InitialLaserPower", "must be greater than 0, but is 0" },
         { "maximum below the initial power", f => f.Edit(Balancing, j => j["MaxLaserPower"] = 1), Balancing, "MaxLaserPower", "must be at least 1.54" },
         { "empty scene range", f => f.Edit(Scene, j => j["EndIndex"] = 1), Scene, "EndIndex", "must be at least 2, but is 1" },
         { "colour not in hex", f => f.Edit(View, j => j["TargetColor"] = "pink"), View, "TargetColor", "\"#RRGGBB\" or \"#RRGGBBAA\"" },

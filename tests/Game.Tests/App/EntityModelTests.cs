@@ -223,7 +223,10 @@ public sealed class EntityModelTests
         public override int GetHashCode() => 0;
     }
 
-    private sealed class FakeGameConfig : IGameConfig;
+    private sealed class FakeGameConfig : IGameConfig
+    {
+        public System.Numerics.Vector2 ReferenceResolution => System.Numerics.Vector2.One;
+    }
 
     private sealed class FakeThemeConfig : IThemeConfig
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
@@ -20,20 +21,31 @@ public static class TestConfiguration
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;
 
-    public sealed record AppConfig(int TargetFrameRate) : IAppConfig;
+    public sealed record AppConfig(int TargetFrameRate) : IAppConfig
+    {
+        public string AppId { get; set; } = "com.example.balloonbeam";
+    }
 
     public sealed record ThemeConfig(string Id) : IThemeConfig
     {
         public Color CameraBackgroundColor { get; init; } = new(0.1f, 0.2f, 0.3f);
     }
 
-    public sealed class GameConfig : IGameConfig;
+    public sealed class GameConfig : IGameConfig
+    {
+        public Vector2 ReferenceResolution { get; init; } = new(750f, 1334f);
+    }
 
     public sealed class LevelConfig : ILevelConfig;
 
     public sealed class ViewConfig : IViewConfig;
 
-    public sealed class ServiceConfig : IServiceConfig;
+    public sealed class ServiceConfig : IServiceConfig
+    {
+        public string AdjustAdClicked { get; init; } = "adclk1";
+
+        public string AdjustLevelComplete { get; init; } = "lvlcp1";
+    }
 
     public sealed class BalancingConfig : IBalancingConfig;
 }

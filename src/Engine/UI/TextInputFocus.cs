@@ -11,17 +11,7 @@ public sealed class TextInputFocus
 
     public InputField? Focused { get; private set; }
 
-    public static TextInputFocus Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (!world.Services.TryGet<TextInputFocus>(out var focus))
-        {
-            focus = new TextInputFocus();
-            world.Services.Register(focus);
-        }
-
-        return focus;
-    }
+    public static TextInputFocus Of(World world) => WorldUiState.GetOrCreate(world, static () => new TextInputFocus());
 
     internal void Set(InputField? field) => Focused = field;
 }

@@ -69,7 +69,7 @@ public sealed class AppSystems : Feature
     }
 
     private static SessionStarter Sessions(Contexts contexts, World world) =>
-        new(contexts, TrackingService.Instance, TimeService.Instance, world.Services.TryGet<IApplicationInfo>(out var application) ? application : null);
+        new(contexts, TrackingService.Instance, TimeService.Instance, world.Services.Get<IApplicationInfo>());
 
     /// <summary>An empty group published in its App unique before it joins the schedule, so the game side can fill it later.</summary>
     private static Feature Barrier(Func<Feature, AppEntity> publish, string name)

@@ -4,6 +4,7 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Tests.Driver;
 
@@ -59,7 +60,7 @@ public sealed class AppDriver : IDisposable
         string language = "English",
         Insets safeArea = default,
         ISettingsStore? settings = null,
-        AppConfiguration? configuration = null,
+        LoadedConfiguration? configuration = null,
         DateTime? utcNow = null,
         string? dataFolder = null)
     {

@@ -58,7 +58,7 @@ public sealed class SafeAreaTests
     {
         _world.Screen.SetSize(width, height);
         _world.Screen.SetSafeAreaInsets(insets);
-        _contexts.config.SetGameConfig(new TestConfiguration.GameConfig { ReferenceResolution = new Vector2(750f, 1334f) });
+        _contexts.config.SetGameConfig(TestConfiguration.Create().Game);
         var system = new SafeAreaSystem(_contexts, _world.Screen);
         system.Initialize();
         system.Execute();

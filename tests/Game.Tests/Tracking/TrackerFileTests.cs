@@ -1,5 +1,7 @@
 using System.Text.Json;
 using BalloonBeam.Engine.Logging;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tests.Driver;
@@ -23,7 +25,7 @@ public sealed class TrackerFileTests : IDisposable
 
     public TrackerFileTests()
     {
-        _contexts.config.SetThemeConfig(new TestConfiguration.ThemeConfig("Night"));
+        _contexts.config.SetThemeConfig(TestConfiguration.Theme("Night"));
         _facebook = new FacebookAppEventsClient(_folder);
         _firebase = new FirebaseAnalyticsClient(_folder);
         _adjust = new AdjustClient(_folder);
@@ -33,7 +35,7 @@ public sealed class TrackerFileTests : IDisposable
             new DebugTracker(new NamedLogger(_log.CreateLogger("DebugTracker"))),
             new FacebookTracker(_facebook, _contexts),
             new FirebaseTracker(_firebase, _contexts),
-            new AdjustTracker(new TestConfiguration.ServiceConfig(), _adjust),
+            new AdjustTracker(TestConfiguration.Create().Service, _adjust),
             new EngineAnalyticsTracker(_engine, _contexts),
         ];
     }
@@ -98,7 +100,7 @@ public sealed class TrackerFileTests : IDisposable
     public void Ad_clicks_reach_the_attribution_service_under_the_click_token_and_the_cross_promotion_keeps_its_entry_name()
     {
         Each(tracker => tracker.TrackRewardedVideoClick("cheat"));
-        Each(tracker => tracker.TrackXpromo(new XpromoEntry("Rope Rally", "", "com.example.rope", null, NonEuOnly: false)));
+        Each(tracker => tracker.TrackXpromo(new XpromoEntry("Rope Rally", "", "com.example.rope", new VideoClip("trailer", [new Texture("frame", 1, 1, new byte[4])], 1f), NonEuOnly: false)));
 
         var attribution = Assert.Single(Lines(_adjust.FilePath));
         Assert.Equal("""{"call":"trackEvent","eventToken":"adclk1","callbackParameters":[{"name":"ad_type","type":"string","value":"rewarded"},{"name":"ad_location","type":"string","value":"cheat"}]}""", attribution);

@@ -107,7 +107,7 @@ public sealed class UserDataSystemTests
     {
         foreach (var id in new[] { "Default", "Night" })
         {
-            _contexts.app.CreateEntity().AddTheme(id, new TestConfiguration.ThemeConfig(id));
+            _contexts.app.CreateEntity().AddTheme(id, TestConfiguration.Theme(id));
         }
 
         if (stored is not null)

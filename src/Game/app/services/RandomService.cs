@@ -11,6 +11,7 @@ public sealed class RandomService
     private const int SeedBase = 161_803_398;
     private const int StateLength = 56;
     private const int LagDistance = 21;
+    private const int Spread = 21;
     private const int MixingRounds = 4;
     private const int MixingOffset = 30;
     private const double Scale = 1.0 / Modulus;
@@ -22,35 +23,7 @@ public sealed class RandomService
     public RandomService(int seed)
     {
         Seed = seed;
-        var magnitude = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
-        var mj = SeedBase - magnitude;
-        _state[StateLength - 1] = mj;
-        var mk = 1;
-        for (var n = 1; n < StateLength - 1; n++)
-        {
-            var k = LagDistance * n % (StateLength - 1);
-            _state[k] = mk;
-            mk = mj - mk;
-            if (mk < 0)
-            {
-                mk += Modulus;
-            }
-
-            mj = _state[k];
-        }
-
-        for (var round = 0; round < MixingRounds; round++)
-        {
-            for (var n = 1; n < StateLength; n++)
-            {
-                _state[n] -= _state[1 + ((n + MixingOffset) % (StateLength - 1))];
-                if (_state[n] < 0)
-                {
-                    _state[n] += Modulus;
-                }
-            }
-        }
-
+        FillState(seed);
         _i = 0;
         _j = LagDistance;
     }
@@ -79,7 +52,7 @@ public sealed class RandomService
             _j = 1;
         }
 
-        var result = _state[_i] - _state[_j];
+        var result = unchecked(_state[_i] - _state[_j]);
         if (result == Modulus)
         {
             result--;
@@ -129,4 +102,40 @@ public sealed class RandomService
     }
 
     private double Sample() => Int() * Scale;
+
+    // The algorithm's integers are 32 bits wide and wrap on overflow, which a seed far from the base makes happen.
+    private void FillState(int seed)
+    {
+        unchecked
+        {
+            var magnitude = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
+            var mj = SeedBase - magnitude;
+            _state[StateLength - 1] = mj;
+            var mk = 1;
+            for (var n = 1; n < StateLength - 1; n++)
+            {
+                var k = Spread * n % (StateLength - 1);
+                _state[k] = mk;
+                mk = mj - mk;
+                if (mk < 0)
+                {
+                    mk += Modulus;
+                }
+
+                mj = _state[k];
+            }
+
+            for (var round = 0; round < MixingRounds; round++)
+            {
+                for (var n = 1; n < StateLength; n++)
+                {
+                    _state[n] -= _state[1 + ((n + MixingOffset) % (StateLength - 1))];
+                    if (_state[n] < 0)
+                    {
+                        _state[n] += Modulus;
+                    }
+                }
+            }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets;
@@ -18,13 +19,23 @@ public static class TestConfiguration
     public static readonly Color LoadingOuter = new(1f, 0.6f, 0.2f);
     public static readonly Color TitleColor = new(0.2f, 0.1f, 0.4f);
     public const float LoadingFadeIn = 0.3f;
+    public const string AdjustAdClicked = "adclk1";
+    public const string AdjustLevelComplete = "lvlcp1";
+    public static readonly Vector2 ReferenceResolution = new(750f, 1334f);
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) => new(
         new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
-        ConfigFake.Create<IGameConfig>(),
+        ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+        }),
         ConfigFake.Create<ILevelConfig>(),
         ConfigFake.Create<IViewConfig>(),
-        ConfigFake.Create<IServiceConfig>(),
+        ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
+            [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+        }),
         ConfigFake.Create<IBalancingConfig>(),
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),

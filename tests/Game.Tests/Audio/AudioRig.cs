@@ -2,8 +2,11 @@ using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Driver;
 
 namespace BalloonBeam.Game.Tests.Audio;
 
@@ -20,8 +23,14 @@ public sealed class AudioRig
     private readonly Systems _systems = new();
     private readonly EngineLoop _loop;
 
-    public AudioRig(bool initialize = true)
+    /// <param name="pooledAudioSource">The template the game configuration names for lent sources.</param>
+    /// <param name="initialize">Whether to run the initialize phase now; a test of start-up runs it itself.</param>
+    public AudioRig(string pooledAudioSource = PooledAudioSourcePrefab.Name, bool initialize = true)
     {
+        Contexts.config.SetGameConfig(ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.PooledAudioSource)] = pooledAudioSource,
+        }));
         Device = HeadlessAudioDevice.Install(World);
         _loop = new EngineLoop(World);
         PooledAudioSourcePrefab.Register(World.Resources);
@@ -29,7 +38,7 @@ public sealed class AudioRig
         GameSource = World.CreateObject("GameAudioSource").AddComponent<AudioSource>();
         Audio.SetAppAudioSource(AppSource);
         Audio.SetGameAudioSource(GameSource);
-        _systems.Add(new AudioSystems(Contexts, World.Resources, PooledAudioSourcePrefab.Name));
+        _systems.Add(new AudioSystems(Contexts, Settings, World.Resources));
         _systems.Add(new AudioCleanupSystems(Contexts));
         if (initialize)
         {
@@ -40,6 +49,8 @@ public sealed class AudioRig
     public Contexts Contexts { get; } = new();
 
     public World World { get; } = new();
+
+    public InMemorySettingsStore Settings { get; } = new();
 
     public HeadlessAudioDevice Device { get; }
 

@@ -1,4 +1,5 @@
 using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Tests.Audio;
 
@@ -62,14 +63,13 @@ public sealed class AudioSourcePoolTests
     [Fact]
     public void The_template_must_be_a_registered_prefab_and_carry_a_source()
     {
-        var unknown = new AudioRig(initialize: false);
-        var refusal = Assert.Throws<InvalidOperationException>(() =>
-            new PlayAudioSystem(unknown.Contexts, unknown.World.Resources, "NoSuchSource").Initialize());
+        var refusal = Assert.Throws<InvalidOperationException>(() => new AudioRig("NoSuchSource"));
         Assert.Contains("'NoSuchSource'", refusal.Message);
+        Assert.Contains(nameof(IGameConfig.PooledAudioSource), refusal.Message);
 
-        var bare = new AudioRig(initialize: false);
+        var bare = new AudioRig("Bare", initialize: false);
         bare.World.Resources.AddPrefab("Bare", _ => { });
-        new PlayAudioSystem(bare.Contexts, bare.World.Resources, "Bare").Initialize();
+        bare.Initialize();
         refusal = Assert.Throws<InvalidOperationException>(() => bare.Audio.CreatePooledAudio(AudioRig.Clip("pop")));
         Assert.Contains("'Bare'", refusal.Message);
     }

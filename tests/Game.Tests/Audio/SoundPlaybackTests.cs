@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Audio;
 
 namespace BalloonBeam.Game.Tests.Audio;
@@ -94,6 +95,21 @@ public sealed class SoundPlaybackTests
         Assert.False(_rig.AppSource.Mute);
         Assert.False(_rig.GameSource.Mute);
         Assert.All(_rig.PlayingVoices(), voice => Assert.True(voice.IsAudible));
+    }
+
+    [Fact]
+    public void A_stored_sound_switch_mutes_the_long_lived_sources_from_the_first_frame()
+    {
+        var rig = new AudioRig(initialize: false);
+        rig.Settings.SetInt(UserDataKeys.Muted, 1);
+        rig.Initialize();
+
+        rig.Audio.CreateAppAudio(AudioRig.Clip("click"));
+        rig.StepFrame();
+
+        Assert.True(rig.AppSource.Mute);
+        Assert.True(rig.GameSource.Mute);
+        Assert.Empty(rig.PlayingVoices());
     }
 
     [Fact]

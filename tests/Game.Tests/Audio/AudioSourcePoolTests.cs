@@ -1,5 +1,6 @@
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Config;
 
 namespace BalloonBeam.Game.Tests.Audio;
 
@@ -72,6 +73,18 @@ public sealed class AudioSourcePoolTests
         bare.Initialize();
         refusal = Assert.Throws<InvalidOperationException>(() => bare.Audio.CreatePooledAudio(AudioRig.Clip("pop")));
         Assert.Contains("'Bare'", refusal.Message);
+    }
+
+    [Fact]
+    public void The_shipped_configuration_names_the_template_the_audio_registers()
+    {
+        var shipped = ContentFixture.Load(ContentFixture.ShippedFolder).Game.PooledAudioSource;
+        var rig = new AudioRig(shipped);
+
+        rig.Audio.CreatePooledAudio(AudioRig.Clip("pop"), out var source);
+        rig.StepFrame();
+
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]

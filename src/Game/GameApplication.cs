@@ -43,6 +43,7 @@ public sealed class GameApplication
         services.Register(options.Application);
         services.Register(options.Locale);
         services.Register(options.Clock);
+        services.Register(options.Vibrator);
         services.Register(options.EngineLog);
         if (options.DataFolder is { } dataFolder)
         {

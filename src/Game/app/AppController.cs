@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Audio;
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
@@ -5,6 +6,7 @@ using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.UserData;
+using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
@@ -36,6 +38,8 @@ public sealed class AppController
         LoadedConfiguration configuration,
         MainCameraView mainCamera,
         IView appCanvas,
+        AudioSource appAudioSource,
+        AudioSource gameAudioSource,
         MainThreadDispatcher mainThread,
         int appSeed,
         int viewSeed,
@@ -63,7 +67,9 @@ public sealed class AppController
         appCanvasEntity.isAppCanvas = true;
         appCanvasEntity.AddView(appCanvas);
 
-        // The two long-lived audio sources join here with sound playback.
+        contexts.audio.SetAppAudioSource(appAudioSource);
+        contexts.audio.SetGameAudioSource(gameAudioSource);
+
         var settings = world.Services.Get<ISettingsStore>();
         LocaleService.Instance = new LocaleService(world.Services.Get<IDeviceLocale>());
         GdprRules.SetRegionFlags(contexts.app, LocaleService.Instance, settings);
@@ -75,7 +81,8 @@ public sealed class AppController
 
         TrackingService.Instance = new TrackingService(contexts, CreateTrackers(contexts, world));
 
-        // The haptics service and the ad service join here.
+        TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
+        // The ad service joins here.
         GameServices.Initialize(contexts);
 
         _appSystems = new AppSystems(contexts, mainThread, world);

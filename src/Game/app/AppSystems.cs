@@ -6,6 +6,7 @@ using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
 using BalloonBeam.Game.Ui.SafeArea;
@@ -60,11 +61,11 @@ public sealed class AppSystems : Feature
         Add(new ConfigEventSystems(contexts));                               // 26
         Add(new GameEventSystems(contexts));                                 // 27
         Add(new AudioEventSystems(contexts));                                // 28
-        Add(new MutedUserDataSystem(contexts, settings));                    // 29 AudioSystems, until playback joins
-        // 30 TapticFeedbackSystem
+        Add(new AudioSystems(contexts, settings, world.Resources));          // 29
+        Add(new TapticFeedbackSystem(contexts, TapticFeedbackService.Instance)); // 30
         Add(new AppCleanupSystems(contexts));                                // 31
         Add(new GameCleanupSystems(contexts));                               // 32
-        // 33 AudioCleanupSystems, generated once the Audio context has its sound requests
+        Add(new AudioCleanupSystems(contexts));                              // 33
         Add(Barrier(contexts.app.SetAppSystemsAfterEventsBarrier, AfterEventsBarrierName)); // 34
     }
 

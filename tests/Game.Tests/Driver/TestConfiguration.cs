@@ -2,6 +2,7 @@ using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Config.Themes;
 
@@ -28,6 +29,7 @@ public static class TestConfiguration
         ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
         {
             [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
         }),
         ConfigFake.Create<ILevelConfig>(),
         ConfigFake.Create<IViewConfig>(),

@@ -9,8 +9,6 @@ namespace BalloonBeam.Game.Tests.Game;
 
 public sealed class LaserPathTracerTests
 {
-    private const float Precision = 1e-4f;
-
     private readonly World _world = new();
     private readonly LaserPathTracer _tracer;
 
@@ -19,7 +17,7 @@ public sealed class LaserPathTracerTests
     [Fact]
     public void A_beam_that_meets_nothing_ends_a_hundred_units_ahead()
     {
-        AssertPath([Vector3.Zero, new(0f, -50f, 0f), new(0f, -100f, 0f)], _tracer.Trace(Vector3.Zero, -Vector3.UnitY));
+        Assert.Equal([Vector3.Zero, new(0f, -50f, 0f), new(0f, -100f, 0f)], _tracer.Trace(Vector3.Zero, -Vector3.UnitY), Vector3Tolerance.Fine);
     }
 
     [Fact]
@@ -27,7 +25,7 @@ public sealed class LaserPathTracerTests
     {
         Wall(new Vector3(4.5f, 0f, 0f), new Vector3(1f, 10f, 1f));
 
-        AssertPath([Vector3.Zero, new(2f, 0f, 0f), new(4f, 0f, 0f)], _tracer.Trace(Vector3.Zero, Vector3.UnitX));
+        Assert.Equal([Vector3.Zero, new(2f, 0f, 0f), new(4f, 0f, 0f)], _tracer.Trace(Vector3.Zero, Vector3.UnitX), Vector3Tolerance.Fine);
     }
 
     [Fact]
@@ -39,7 +37,7 @@ public sealed class LaserPathTracerTests
         var path = _tracer.Trace(Vector3.Zero, Vector3.UnitX);
 
         // The long side runs through the cell's centre, so the beam bounces there and goes up to the wall.
-        AssertPath([Vector3.Zero, new(1.5f, 0f, 0f), new(3f, 0f, 0f), new(3f, 2.5f, 0f), new(3f, 5f, 0f)], path);
+        Assert.Equal([Vector3.Zero, new(1.5f, 0f, 0f), new(3f, 0f, 0f), new(3f, 2.5f, 0f), new(3f, 5f, 0f)], path, Vector3Tolerance.Fine);
     }
 
     [Fact]
@@ -47,7 +45,7 @@ public sealed class LaserPathTracerTests
     {
         Mirror(new Vector3(3f, 0f, 0f), 0f);
 
-        AssertPath([Vector3.Zero, new(1.3f, 0f, 0f), new(2.6f, 0f, 0f)], _tracer.Trace(Vector3.Zero, Vector3.UnitX));
+        Assert.Equal([Vector3.Zero, new(1.3f, 0f, 0f), new(2.6f, 0f, 0f)], _tracer.Trace(Vector3.Zero, Vector3.UnitX), Vector3Tolerance.Fine);
     }
 
     [Fact]
@@ -122,14 +120,5 @@ public sealed class LaserPathTracerTests
         mirror.Transform.Position = centre;
         mirror.Transform.LocalRotation = Rotations.AboutZ(degrees);
         mirror.AddComponent<PrismCollider>().SetOutline(TestBoardViews.MirrorOutline);
-    }
-
-    private static void AssertPath(Vector3[] expected, Vector3[] actual)
-    {
-        Assert.Equal(expected.Length, actual.Length);
-        for (var i = 0; i < expected.Length; i++)
-        {
-            Assert.True(Vector3.Distance(expected[i], actual[i]) < Precision, $"Point {i}: expected {expected[i]}, got {actual[i]}.");
-        }
     }
 }

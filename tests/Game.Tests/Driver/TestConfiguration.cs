@@ -5,12 +5,13 @@ using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Config.Themes;
+using BalloonBeam.Game.Tests.Game.Fixtures;
 
 namespace BalloonBeam.Game.Tests.Driver;
 
 /// <summary>
 /// In-code configuration for app runs: the scene range and frame rate the start-up needs and a small
-/// "Default" theme; every other value fails when read, naming itself.
+/// "Default" theme, and the test levels with their tuning; every other value fails when read, naming itself.
 /// </summary>
 public static class TestConfiguration
 {
@@ -24,21 +25,25 @@ public static class TestConfiguration
     public const string AdjustLevelComplete = "lvlcp1";
     public static readonly Vector2 ReferenceResolution = new(750f, 1334f);
 
-    public static LoadedConfiguration Create(params IThemeConfig[] themes) => new(
+    public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
+        Create(GameplayTestContent.Level(), GameplayTestContent.View(), GameplayTestContent.Balancing(), themes);
+
+    /// <summary>The configuration with the given levels, board look and tuning (see <see cref="GameplayTestContent"/>).</summary>
+    public static LoadedConfiguration Create(ILevelConfig level, IViewConfig view, IBalancingConfig balancing, params IThemeConfig[] themes) => new(
         new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
         ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
         {
             [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
             [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
         }),
-        ConfigFake.Create<ILevelConfig>(),
-        ConfigFake.Create<IViewConfig>(),
+        level,
+        view,
         ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
         {
             [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
             [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
         }),
-        ConfigFake.Create<IBalancingConfig>(),
+        balancing,
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
         new LevelInfo([]));

@@ -1,0 +1,93 @@
+using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Rendering;
+
+namespace BalloonBeam.Engine.Resources;
+
+/// <summary>
+/// Registers the files of a content directory as lazily decoded resources. A file's name is its path
+/// relative to the directory without the extension, with '/' between folders ("LevelOrder/_names").
+/// Images become a texture and a sprite, JSON a text and a JSON document, WAV and OGG audio clips,
+/// TTF and OTF fonts, other text kinds text assets; files of other kinds are left out.
+/// </summary>
+public static class ResourceDirectory
+{
+    private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
+    private static readonly string[] TextExtensions = [".txt", ".csv", ".xml", ".svg", ".bytes"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf"];
+
+    /// <summary>Registers every file below <paramref name="directory"/>; returns how many were taken.</summary>
+    public static int Load(ResourceLibrary library, string directory)
+    {
+        if (!Directory.Exists(directory))
+        {
+            throw new DirectoryNotFoundException($"The resource directory '{directory}' does not exist.");
+        }
+
+        var taken = 0;
+        var files = Directory.GetFiles(directory, "*", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            if (Register(library, NameOf(directory, path), path))
+            {
+                taken++;
+            }
+        }
+
+        return taken;
+    }
+
+    /// <summary>The resource name of <paramref name="path"/> inside <paramref name="directory"/>.</summary>
+    public static string NameOf(string directory, string path)
+    {
+        var relative = Path.GetRelativePath(directory, path);
+        var withoutExtension = Path.ChangeExtension(relative, null) ?? relative;
+        return withoutExtension.Replace(Path.DirectorySeparatorChar, '/').Replace(Path.AltDirectorySeparatorChar, '/');
+    }
+
+    private static bool Register(ResourceLibrary library, string name, string path)
+    {
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        if (ImageExtensions.Contains(extension))
+        {
+            var texture = new Lazy<Texture>(() => Texture.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, () => texture.Value);
+            library.AddLazy(name, () => Sprite.FromTexture(texture.Value));
+            return true;
+        }
+
+        if (extension == ".json")
+        {
+            var text = new Lazy<TextAsset>(() => new TextAsset(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, () => text.Value);
+            library.AddLazy(name, () => new JsonAsset(name, text.Value.Text));
+            return true;
+        }
+
+        if (TextExtensions.Contains(extension))
+        {
+            library.AddLazy(name, () => new TextAsset(name, File.ReadAllBytes(path)));
+            return true;
+        }
+
+        if (extension == ".wav")
+        {
+            library.AddLazy(name, () => WavDecoder.Decode(name, File.ReadAllBytes(path)));
+            return true;
+        }
+
+        if (extension == ".ogg")
+        {
+            library.AddLazy(name, () => VorbisDecoder.Decode(name, File.ReadAllBytes(path)));
+            return true;
+        }
+
+        if (FontExtensions.Contains(extension))
+        {
+            library.AddLazy(name, () => new Font(name, File.ReadAllBytes(path)));
+            return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Engine.Tests.Core;
+
+namespace BalloonBeam.Engine.Tests.Resources;
+
+public sealed class ResourceTests : IDisposable
+{
+    private static readonly byte[] RedPixel = [255, 0, 0, 255];
+    private static readonly byte[] GreenPixel = [0, 255, 0, 255];
+    private static readonly byte[] BluePixel = [0, 0, 255, 128];
+    private static readonly byte[] ClearPixel = [0, 0, 0, 0];
+
+    private readonly string _directory = Directory.CreateTempSubdirectory("engine-resources-").FullName;
+    private readonly World _world = new();
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
+    [Fact]
+    public void A_png_decodes_to_rgba_with_the_bottom_row_first()
+    {
+        var png = ImageFixtures.Png(2, [.. RedPixel, .. GreenPixel], [.. BluePixel, .. ClearPixel], [.. RedPixel, .. RedPixel]);
+
+        var texture = Texture.Decode("level", png);
+
+        Assert.Equal((2, 3), (texture.Width, texture.Height));
+        Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+        Assert.Equal(BluePixel, texture.GetPixelBytes(0, 1).ToArray());
+        Assert.Equal(Color.Clear, texture.GetPixel(1, 1));
+        Assert.Equal(Color.Green, texture.GetPixel(1, 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(2, 0));
+    }
+
+    [Fact]
+    public void A_file_that_is_no_image_fails_with_the_texture_name()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Texture.Decode("levels/broken", "not a png"u8.ToArray()));
+
+        Assert.Contains("levels/broken", error.Message);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 8, 44100, 22050, 0.5f)]
+    [InlineData(1, 2, 16, 44100, 44100, 1f)]
+    [InlineData(1, 1, 24, 48000, 12000, 0.25f)]
+    [InlineData(3, 2, 32, 22050, 11025, 0.5f)]
+    public void A_wav_clip_knows_its_length(int format, int channels, int bits, int rate, int frames, float seconds)
+    {
+        var clip = WavDecoder.Decode("clip", WavFixtures.Wav((ushort)format, (ushort)channels, rate, (ushort)bits, frames));
+
+        Assert.Equal((channels, rate, frames), (clip.Channels, clip.SampleRate, clip.FrameCount));
+        Assert.Equal(seconds, clip.Length, 1e-6f);
+    }
+
+    [Fact]
+    public void Wav_samples_come_out_interleaved_in_the_unit_range()
+    {
+        var clip = WavDecoder.Decode("clip", WavFixtures.Pcm16([short.MinValue, 16384, 0, -16384], 2, 8000));
+
+        Assert.Equal([-1f, 0.5f, 0f, -0.5f], clip.Samples.ToArray());
+    }
+
+    [Theory]
+    [InlineData("RIFF")]
+    [InlineData("")]
+    public void A_broken_wav_fails_with_the_clip_name(string content)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => WavDecoder.Decode("sfx/pop", System.Text.Encoding.ASCII.GetBytes(content)));
+
+        Assert.Contains("sfx/pop", error.Message);
+    }
+
+    [Fact]
+    public void An_ogg_clip_decodes_with_its_length()
+    {
+        var clip = VorbisDecoder.Decode("tone", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "tone.ogg")));
+
+        Assert.Equal((1, 22050), (clip.Channels, clip.SampleRate));
+        Assert.Equal(0.5f, clip.Length, 1e-3f);
+        Assert.Contains(clip.Samples.ToArray(), sample => MathF.Abs(sample) > 0.1f);
+    }
+
+    [Fact]
+    public void A_directory_registers_its_files_by_relative_path_without_extension()
+    {
+        Write("LevelOrder/_names.json", """["One","Two"]"""u8.ToArray());
+        Write("text/base.txt", "\uFEFFhello=Hello"u8.ToArray());
+        Write("levels/Level 1.png", ImageFixtures.Png(1, RedPixel));
+        Write("audio/pop.wav", WavFixtures.Wav(1, 1, 8000, 16, 800));
+        Write("fonts/Body.ttf", [0, 1, 0, 0]);
+        Write("fonts/OFL.license", [1]);
+
+        var taken = ResourceDirectory.Load(_world.Resources, _directory);
+
+        Assert.Equal(5, taken);
+        Assert.Equal(["One", "Two"], _world.Resources.Load<JsonAsset>("LevelOrder/_names")!.Deserialize<string[]>());
+        Assert.Equal("""["One","Two"]""", _world.Resources.Load<TextAsset>("LevelOrder/_names")!.Text);
+        Assert.Equal("hello=Hello", _world.Resources.Load<TextAsset>("text/base")!.Text);
+        var sprite = _world.Resources.Load<Sprite>("levels/Level 1")!;
+        Assert.Same(_world.Resources.Load<Texture>("levels/Level 1"), sprite.Texture);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(0.1f, _world.Resources.Load<AudioClip>("audio/pop")!.Length, 1e-6f);
+        Assert.Equal("fonts/Body", _world.Resources.Load<Font>("fonts/Body")!.Name);
+    }
+
+    [Fact]
+    public void Missing_names_and_missing_kinds_return_nothing()
+    {
+        Write("text/base.txt", "x"u8.ToArray());
+        ResourceDirectory.Load(_world.Resources, _directory);
+
+        Assert.Null(_world.Resources.Load<TextAsset>("text/nothing"));
+        Assert.Null(_world.Resources.Load<Texture>("text/base"));
+        Assert.Null(_world.Resources.Instantiate("NoSuchView"));
+    }
+
+    [Fact]
+    public void A_json_resource_that_does_not_parse_names_itself()
+    {
+        var asset = new JsonAsset("config/game", "{ broken");
+
+        Assert.Contains("config/game", Assert.Throws<InvalidDataException>(() => asset.Root).Message);
+        Assert.Contains("config/game", Assert.Throws<InvalidDataException>(() => asset.Deserialize<int[]>()).Message);
+    }
+
+    [Fact]
+    public void Each_prefab_instantiation_builds_a_fresh_tree_under_the_parent_or_at_the_root()
+    {
+        var test = new TestWorld();
+        var builds = 0;
+        test.World.Resources.AddPrefab("TargetView", root =>
+        {
+            builds++;
+            root.Transform.LocalPosition = new Vector3(1, 0, 0);
+            test.World.CreateObject("body", root.Transform).AddComponent<Probe>();
+        });
+        var parent = test.World.CreateObject("level");
+        parent.Transform.LocalPosition = new Vector3(0, 5, 0);
+
+        var first = test.World.Resources.Instantiate("TargetView", parent.Transform)!;
+        var second = test.World.Resources.Instantiate("TargetView")!;
+
+        Assert.Equal(2, builds);
+        Assert.NotSame(first.Transform.GetChild(0), second.Transform.GetChild(0));
+        Assert.Equal("TargetView", first.Name);
+        Assert.Same(parent.Transform, first.Transform.Parent);
+        Assert.Equal(new Vector3(1, 5, 0), first.Transform.Position);
+        Assert.Null(second.Transform.Parent);
+        Assert.Equal(["body:awake", "body:enable", "body:awake", "body:enable"], test.Entries);
+    }
+
+    private void Write(string relativePath, byte[] content)
+    {
+        var path = Path.Combine(_directory, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+    }
+}

@@ -1,0 +1,90 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.Window;
+using static Raylib_cs.Raylib;
+using EngineColor = BalloonBeam.Engine.Mathematics.Color;
+
+namespace BalloonBeam.Engine.Raylib;
+
+/// <summary>
+/// The window backend of the frame loop: platform events from the window, then each frame the 3D pass
+/// through the main camera and the 2D overlay, presented at the world's target frame rate.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend, IDisposable
+{
+    /// <summary>What shows where no camera draws.</summary>
+    public static readonly EngineColor EmptyBackground = EngineColor.Black;
+
+    private readonly RaylibWindow _window;
+    private readonly Queue<PlatformEvent> _events = new();
+    private readonly ScenePass _scene;
+    private readonly World _world;
+    private bool _pollDue = true;
+    private string? _screenshotPath;
+
+    /// <summary>Draws <paramref name="world"/> into <paramref name="window"/>, whose size the world's screen follows.</summary>
+    public RaylibBackend(RaylibWindow window, World world)
+    {
+        _window = window ?? throw new ArgumentNullException(nameof(window));
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _scene = new ScenePass();
+        _window.Poll(_world, _events);
+    }
+
+    /// <summary>Frames presented so far.</summary>
+    public int PresentedFrames { get; private set; }
+
+    public SceneLighting Lighting
+    {
+        get => _scene.Lighting;
+        set => _scene.Lighting = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Saves the next frame drawn, just before it is presented, to a PNG file.</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        _screenshotPath = path;
+    }
+
+    public bool TryPollEvent(out PlatformEvent platformEvent)
+    {
+        if (_pollDue)
+        {
+            _pollDue = false;
+            _window.Poll(_world, _events);
+        }
+
+        return _events.TryDequeue(out platformEvent);
+    }
+
+    public void Draw(World world)
+    {
+        BeginDrawing();
+        var camera = world.MainCamera;
+        ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
+        if (camera is not null)
+        {
+            _scene.Begin(camera);
+        }
+
+        ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            FrameCapture.SavePng(path);
+        }
+
+        EndDrawing();
+        _scene.EndFrame();
+        PresentedFrames++;
+        _pollDue = true;
+    }
+
+    public void UpdateAudio(World world, float unscaledDeltaTime)
+    {
+    }
+
+    public void Dispose() => _scene.Dispose();
+}

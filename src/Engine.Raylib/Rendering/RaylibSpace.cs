@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace BalloonBeam.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The single crossing from the world's left-handed, y-up space into Raylib's right-handed one: z is
+/// negated, nothing else changes. Mirroring one axis also flips the winding of every triangle, which
+/// turns the world's clockwise front faces into the counter-clockwise ones OpenGL expects, and turns a
+/// camera that looks along its local +z into one that looks along local -z, as OpenGL cameras do.
+/// </summary>
+internal static class RaylibSpace
+{
+    public static Vector3 ToRaylib(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    /// <summary>
+    /// A world transform (row-vector convention of System.Numerics) as the same transform between the
+    /// mirrored spaces: S·M·S with S = diag(1, 1, -1, 1), which negates every entry where exactly one of
+    /// row and column is the z axis.
+    /// </summary>
+    public static Matrix4x4 ToRaylib(Matrix4x4 world)
+    {
+        var m = world;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
+    /// <summary>
+    /// Raylib-cs passes matrices in Raylib's own memory order, which is the transpose of System.Numerics'
+    /// row-vector convention; every matrix handed to Raylib goes through here.
+    /// </summary>
+    public static Matrix4x4 ToNativeLayout(Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
+}

@@ -1,0 +1,8 @@
+namespace BalloonBeam.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,7 +1,11 @@
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Raylib.Audio;
 using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.UI;
+using Texture = BalloonBeam.Engine.Rendering.Texture;
 using BalloonBeam.Engine.Raylib.Window;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = BalloonBeam.Engine.Mathematics.Color;
 
@@ -18,7 +22,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     private readonly RaylibWindow _window;
     private readonly Queue<PlatformEvent> _events = new();
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(GpuTexture.Upload, static (_, _) => { });
     private readonly ScenePass _scene;
+    private readonly UiPass _ui;
     private readonly World _world;
     private bool _pollDue = true;
     private string? _screenshotPath;
@@ -28,7 +34,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         _window = window ?? throw new ArgumentNullException(nameof(window));
         _world = world ?? throw new ArgumentNullException(nameof(world));
-        _scene = new ScenePass();
+        _scene = new ScenePass(_textures);
+        _ui = new UiPass(_textures);
         _window.Poll(_world, _events);
     }
 
@@ -66,25 +73,33 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
         if (camera is not null)
         {
-            _scene.Begin(camera);
+            _scene.Draw(world, camera);
         }
 
         ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
+        _ui.Draw(world);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
+            Rlgl.DrawRenderBatchActive();
             FrameCapture.SavePng(path);
         }
 
         EndDrawing();
         _scene.EndFrame();
+        _textures.EndFrame();
         PresentedFrames++;
         _pollDue = true;
     }
 
-    public void UpdateAudio(World world, float unscaledDeltaTime)
-    {
-    }
+    /// <summary>The sound device fed after each frame; null while the machine has none.</summary>
+    public RaylibAudioDevice? Audio { get; set; }
 
-    public void Dispose() => _scene.Dispose();
+    public void UpdateAudio(World world, float unscaledDeltaTime) => Audio?.Update();
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+    }
 }

@@ -34,9 +34,6 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int Version { get; private set; }
 
-    /// <summary>The frame in which the mesh was last drawn, so meshes no longer drawn can be let go.</summary>
-    public int LastUsedFrame { get; set; }
-
     public bool IsEmpty => _native.VertexCount == 0;
 
     /// <summary>Brings the card's copy up to the mesh's current version.</summary>

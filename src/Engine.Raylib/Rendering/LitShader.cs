@@ -41,13 +41,13 @@ internal sealed class LitShader : IDisposable
         return new LitShader(shader);
     }
 
-    /// <summary>Uploads the frame's light; <paramref name="viewPosition"/> is the camera's, in Raylib space.</summary>
-    public void Apply(SceneLighting lighting, Vector3 viewPosition)
+    /// <summary>Uploads the frame's light: directions in world space, <paramref name="viewPosition"/> the camera's in Raylib space.</summary>
+    public void Apply(EngineColor ambient, Vector3 lightDirection, EngineColor lightColor, EngineColor rimColor, Vector3 viewPosition)
     {
-        SetVector(_ambientLocation, ToVector(lighting.Ambient));
-        SetVector(_lightDirectionLocation, RaylibSpace.ToRaylib(lighting.Direction));
-        SetVector(_lightColorLocation, ToVector(lighting.LightColor));
-        SetVector(_rimColorLocation, ToVector(lighting.RimColor));
+        SetVector(_ambientLocation, ToVector(ambient));
+        SetVector(_lightDirectionLocation, RaylibSpace.ToRaylib(lightDirection));
+        SetVector(_lightColorLocation, ToVector(lightColor));
+        SetVector(_rimColorLocation, ToVector(rimColor));
         SetVector(_viewPositionLocation, viewPosition);
     }
 

@@ -39,6 +39,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _window.Poll(_world, _events);
     }
 
+    /// <summary>True once a requested screenshot has been written.</summary>
+    public bool ScreenshotTaken { get; private set; }
+
     /// <summary>Frames presented so far.</summary>
     public int PresentedFrames { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             _screenshotPath = null;
             Rlgl.DrawRenderBatchActive();
             FrameCapture.SavePng(path);
+            ScreenshotTaken = true;
         }
 
         EndDrawing();

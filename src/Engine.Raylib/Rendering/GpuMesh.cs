@@ -117,7 +117,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var hasNormals = source.Normals.Length > 0;
         for (var i = 0; i < _native.VertexCount; i++)
         {
-            var from = _indexed ? i : triangles[i];
+            var from = _indexed ? i : triangles[Corner(i)];
             positions[i] = RaylibSpace.ToRaylib(source.Vertices[from]);
             normals[i] = hasNormals ? RaylibSpace.ToRaylib(source.Normals[from]) : FacingViewer;
             if (_hasColors)
@@ -131,10 +131,13 @@ internal sealed unsafe class GpuMesh : IDisposable
             var indices = _native.IndicesAs<ushort>();
             for (var i = 0; i < triangles.Length; i++)
             {
-                indices[i] = (ushort)triangles[i];
+                indices[i] = (ushort)triangles[Corner(i)];
             }
         }
     }
+
+    /// <summary>The world index feeding uploaded index <paramref name="i"/>, winding reversed for OpenGL.</summary>
+    private static int Corner(int i) => i - (i % 3) + RaylibSpace.FrontFaceCorner(i % 3);
 
     private void Release()
     {

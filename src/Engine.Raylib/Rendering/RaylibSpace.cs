@@ -4,13 +4,17 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The single crossing from the world's left-handed, y-up space into Raylib's right-handed one: z is
-/// negated, nothing else changes. Mirroring one axis also flips the winding of every triangle, which
-/// turns the world's clockwise front faces into the counter-clockwise ones OpenGL expects, and turns a
-/// camera that looks along its local +z into one that looks along local -z, as OpenGL cameras do.
+/// negated, nothing else changes. A camera that looks along its local +z becomes one that looks along
+/// local -z, as OpenGL cameras do. The viewer is mirrored with the scene, so a triangle keeps its
+/// winding on screen: the world's front faces stay clockwise, and OpenGL, which takes counter-clockwise
+/// as front, must get every triangle's corners in reverse order (see <see cref="FrontFaceCorner"/>).
 /// </summary>
 internal static class RaylibSpace
 {
     public static Vector3 ToRaylib(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    /// <summary>Which corner of a world triangle goes to position <paramref name="corner"/> (0..2) of the uploaded one.</summary>
+    public static int FrontFaceCorner(int corner) => corner == 0 ? 0 : 3 - corner;
 
     /// <summary>
     /// A world transform (row-vector convention of System.Numerics) as the same transform between the

@@ -50,6 +50,7 @@ internal sealed class ScenePass : IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.ToNativeLayout(view.Projection));
         Rlgl.SetMatrixModelView(RaylibSpace.ToNativeLayout(view.View));
         Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
         ApplyLight(registry, view);
 
         foreach (var renderer in registry.MeshRenderers)

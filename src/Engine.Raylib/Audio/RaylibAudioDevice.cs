@@ -39,6 +39,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         ArgumentNullException.ThrowIfNull(logger);
         // Raylib announces a missing device itself; our own warning below is the one that is kept.
         SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
         InitAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())

@@ -237,38 +237,11 @@ public sealed class World
         }
     }
 
-    internal void NotifyApplicationPaused()
-    {
-        for (var i = 0; i < _behaviours.Count; i++)
-        {
-            if (_behaviours[i].IsActiveAndEnabled)
-            {
-                _behaviours[i].InvokeApplicationPaused();
-            }
-        }
-    }
+    internal void NotifyApplicationPaused() => ForEachLiveBehaviour(static behaviour => behaviour.InvokeApplicationPaused());
 
-    internal void NotifyApplicationResumed()
-    {
-        for (var i = 0; i < _behaviours.Count; i++)
-        {
-            if (_behaviours[i].IsActiveAndEnabled)
-            {
-                _behaviours[i].InvokeApplicationResumed();
-            }
-        }
-    }
+    internal void NotifyApplicationResumed() => ForEachLiveBehaviour(static behaviour => behaviour.InvokeApplicationResumed());
 
-    internal void NotifyApplicationQuitting()
-    {
-        for (var i = 0; i < _behaviours.Count; i++)
-        {
-            if (_behaviours[i].IsActiveAndEnabled)
-            {
-                _behaviours[i].InvokeApplicationQuitting();
-            }
-        }
-    }
+    internal void NotifyApplicationQuitting() => ForEachLiveBehaviour(static behaviour => behaviour.InvokeApplicationQuitting());
 
     /// <summary>Carries out the destruction requests of the frame, including those made by the destroy callbacks.</summary>
     internal void ProcessDestroys()
@@ -308,21 +281,35 @@ public sealed class World
         }
     }
 
-    private static void RefreshSubtree(GameObject gameObject)
+    private static void RefreshSubtree(GameObject gameObject) => ForEachBehaviourBelow(gameObject, static behaviour => behaviour.Refresh());
+
+    /// <summary>Visits the behaviours of an object and its descendants, parents first; the tree may change meanwhile.</summary>
+    private static void ForEachBehaviourBelow(GameObject gameObject, Action<Behaviour> visit)
     {
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour behaviour)
             {
-                behaviour.Refresh();
+                visit(behaviour);
             }
         }
 
         var children = gameObject.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            RefreshSubtree(children[i].GameObject);
+            ForEachBehaviourBelow(children[i].GameObject, visit);
+        }
+    }
+
+    private void ForEachLiveBehaviour(Action<Behaviour> visit)
+    {
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            if (_behaviours[i].IsActiveAndEnabled)
+            {
+                visit(_behaviours[i]);
+            }
         }
     }
 
@@ -333,7 +320,7 @@ public sealed class World
             return;
         }
 
-        TeardownSubtree(gameObject);
+        ForEachBehaviourBelow(gameObject, static behaviour => behaviour.Teardown());
         gameObject.Transform.DetachFromSiblings();
         MarkDestroyedSubtree(gameObject);
         HierarchyChanged();
@@ -353,24 +340,6 @@ public sealed class World
 
         component.GameObject.RemoveComponent(component);
         component.MarkDestroyed();
-    }
-
-    private static void TeardownSubtree(GameObject gameObject)
-    {
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour behaviour)
-            {
-                behaviour.Teardown();
-            }
-        }
-
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            TeardownSubtree(children[i].GameObject);
-        }
     }
 
     private static void MarkDestroyedSubtree(GameObject gameObject)

@@ -28,7 +28,7 @@ public sealed class EngineLoop
     /// <summary>The slot for pointer and key handling; runs after platform events, before behaviours.</summary>
     public IInputStage? InputStage { get; set; }
 
-    /// <summary>True between a pause event and the next resume.</summary>
+    /// <summary>True between a pause event and the next resume. Frames still run; the backend decides whether to keep stepping.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>True once the quit callbacks ran; further steps do nothing.</summary>
@@ -85,19 +85,13 @@ public sealed class EngineLoop
                 case PlatformEvent.Paused when !IsPaused:
                     IsPaused = true;
                     World.NotifyApplicationPaused();
-                    foreach (var listener in World.Services.ApplicationStateListeners)
-                    {
-                        listener.OnApplicationPaused();
-                    }
+                    NotifyListeners(static listener => listener.OnApplicationPaused());
 
                     break;
                 case PlatformEvent.Resumed when IsPaused:
                     IsPaused = false;
                     World.NotifyApplicationResumed();
-                    foreach (var listener in World.Services.ApplicationStateListeners)
-                    {
-                        listener.OnApplicationResumed();
-                    }
+                    NotifyListeners(static listener => listener.OnApplicationResumed());
 
                     break;
                 case PlatformEvent.QuitRequested:
@@ -116,9 +110,15 @@ public sealed class EngineLoop
     {
         HasQuit = true;
         World.NotifyApplicationQuitting();
-        foreach (var listener in World.Services.ApplicationStateListeners)
+        NotifyListeners(static listener => listener.OnApplicationQuitting());
+    }
+
+    private void NotifyListeners(Action<IApplicationStateListener> notify)
+    {
+        var listeners = World.Services.ApplicationStateListeners;
+        for (var i = 0; i < listeners.Count; i++)
         {
-            listener.OnApplicationQuitting();
+            notify(listeners[i]);
         }
     }
 

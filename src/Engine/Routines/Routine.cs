@@ -31,6 +31,8 @@ public sealed class Routine
     /// <summary>True when the routine ran to its end (not when it was stopped).</summary>
     public bool IsCompleted { get; private set; }
 
+    internal int LastStepFrame { get; private set; } = -1;
+
     /// <summary>The last value yielded that was not a wait instruction.</summary>
     public object? Result { get; private set; }
 
@@ -63,6 +65,7 @@ public sealed class Routine
     internal void Step(RoutineClock clock)
     {
         _resumeAt = double.NegativeInfinity;
+        LastStepFrame = clock.Frame;
         while (IsRunning)
         {
             var top = _stack.Peek();

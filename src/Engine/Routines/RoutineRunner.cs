@@ -5,7 +5,7 @@ namespace BalloonBeam.Engine.Routines;
 
 /// <summary>
 /// The world's routines. A routine runs at once to its first wait when started, then resumes in the
-/// routine step of each frame whose wait is over. Routines started during that step resume from the next.
+/// routine step of each later frame whose wait is over; a routine never runs twice in one frame.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -74,13 +74,14 @@ public sealed class RoutineRunner
 
     internal void ResumeAll()
     {
+        var clock = Clock();
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (routine.IsRunning && !routine.IsWaiting(Clock()))
+            if (routine.IsRunning && routine.LastStepFrame != clock.Frame && !routine.IsWaiting(clock))
             {
-                routine.Step(Clock());
+                routine.Step(clock);
                 _anyEnded |= !routine.IsRunning;
             }
         }
@@ -122,5 +123,5 @@ public sealed class RoutineRunner
         }
     }
 
-    private RoutineClock Clock() => new(_world.Time.TimeSinceStart, _world.Time.UnscaledTimeSinceStart);
+    private RoutineClock Clock() => new(_world.Time.FrameCount, _world.Time.TimeSinceStart, _world.Time.UnscaledTimeSinceStart);
 }

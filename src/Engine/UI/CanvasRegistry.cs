@@ -34,17 +34,7 @@ public sealed class CanvasRegistry
     /// <summary>Changes whenever a graphic is enabled or disabled, so canvases know to rebuild their lists.</summary>
     internal int GraphicsVersion { get; private set; }
 
-    public static CanvasRegistry Of(World world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        if (!world.Services.TryGet<CanvasRegistry>(out var registry))
-        {
-            registry = new CanvasRegistry();
-            world.Services.Register(registry);
-        }
-
-        return registry;
-    }
+    public static CanvasRegistry Of(World world) => WorldUiState.GetOrCreate(world, static () => new CanvasRegistry());
 
     internal void Add(Canvas canvas)
     {

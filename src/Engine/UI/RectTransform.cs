@@ -15,8 +15,8 @@ namespace BalloonBeam.Engine.UI;
 /// Layout is lazy: setters only mark, and every rect figure first lays out the chain of parents up to the
 /// canvas. The layout writes the base transform's local x and y (and a canvas root's scale); code that reads
 /// the base transform's world values directly should call <see cref="UpdateLayout"/> first. Moving the local
-/// position by hand moves the anchored position by the same amount. Re-parenting keeps the anchoring and lays
-/// the element out in its new parent. While a <see cref="VerticalLayoutGroup"/> places the element, the five
+/// position by hand moves the anchored position by the same amount. Re-parenting keeps the anchoring, local
+/// scale and rotation, and lays the element out in its new parent. While a <see cref="VerticalLayoutGroup"/> places the element, the five
 /// placement properties keep the element's own values (the group reads them as its natural size); the rect
 /// figures show where the group put it.
 /// </remarks>
@@ -37,6 +37,8 @@ public sealed class RectTransform : Transform
     private Vector2 _drivenPosition;
     private Vector2 _drivenSize;
     private bool _isDriven;
+    private Vector3 _ownScale = Vector3.One;
+    private Quaternion _ownRotation = Quaternion.Identity;
     private bool _layoutDirty = true;
     private bool _applyingLayout;
     private Canvas? _rootCanvas;
@@ -243,10 +245,21 @@ public sealed class RectTransform : Transform
     /// <summary>Tells the layout group of the parent, if any, that this child's needs changed.</summary>
     internal void NotifyParentLayout() => (Parent as RectTransform)?.LayoutGroup?.MarkStale();
 
+    /// <summary>
+    /// A UI element keeps its local scale and rotation under its new parent, as it keeps its anchoring: keeping
+    /// the world placement would shrink an element moved onto a canvas of larger scale.
+    /// </summary>
     protected override void OnParentChanged()
     {
         _isDriven = false;
         _layoutDirty = true;
+        if (LocalScale != _ownScale || LocalRotation != _ownRotation)
+        {
+            _applyingLayout = true;
+            LocalScale = _ownScale;
+            LocalRotation = _ownRotation;
+            _applyingLayout = false;
+        }
     }
 
     protected override void OnLocalPlacementChanged()
@@ -256,6 +269,8 @@ public sealed class RectTransform : Transform
             return;
         }
 
+        _ownScale = LocalScale;
+        _ownRotation = LocalRotation;
         var position = new Vector2(LocalPosition.X, LocalPosition.Y);
         if (position != _appliedPosition)
         {

@@ -117,12 +117,12 @@ public sealed class VerticalLayoutGroup : Behaviour
         }
 
         var spare = MathF.Max(0f, content.Height - used);
-        var top = content.YMax - (spare * AlignmentFraction(_verticalAlignment));
+        var top = content.YMax - (spare * AlignmentFractions.Of(_verticalAlignment));
         for (var i = 0; i < count; i++)
         {
             var child = _placed[i];
             var width = _controlChildWidth ? content.Width : PreferredWidth(child, rect.Width);
-            var left = content.X + ((content.Width - width) * AlignmentFraction(_horizontalAlignment));
+            var left = content.X + ((content.Width - width) * AlignmentFractions.Of(_horizontalAlignment));
             var bottom = top - heights[i];
             var pivot = child.Pivot;
             child.SetDriven(new Vector2(left + (pivot.X * width), bottom + (pivot.Y * heights[i])), new Vector2(width, heights[i]));
@@ -208,20 +208,6 @@ public sealed class VerticalLayoutGroup : Behaviour
 
         return signature;
     }
-
-    private static float AlignmentFraction(HorizontalAlignment alignment) => alignment switch
-    {
-        HorizontalAlignment.Center => 0.5f,
-        HorizontalAlignment.Right => 1f,
-        _ => 0f,
-    };
-
-    private static float AlignmentFraction(VerticalAlignment alignment) => alignment switch
-    {
-        VerticalAlignment.Middle => 0.5f,
-        VerticalAlignment.Bottom => 1f,
-        _ => 0f,
-    };
 
     private void Set<T>(ref T field, T value)
     {

@@ -25,6 +25,23 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_during_the_updates_waits_a_whole_frame_for_its_next_step()
+    {
+        var starter = _test.AddProbe("starter");
+        starter.OnUpdateDo = self =>
+        {
+            self.StartRoutine(Steps());
+            self.OnUpdateDo = null;
+        };
+        _test.Step();
+        Assert.Equal(["one"], Log.Where(entry => !entry.StartsWith("starter", StringComparison.Ordinal)));
+
+        _test.Step();
+
+        Assert.Equal(["one", "two"], Log.Where(entry => !entry.StartsWith("starter", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Scaled_waits_follow_the_time_scale_and_real_waits_ignore_it()
     {
         _test.World.Time.TimeScale = 0.5f;

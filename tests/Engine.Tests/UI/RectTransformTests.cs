@@ -82,8 +82,10 @@ public sealed class RectTransformTests
         child.SizeDelta = new Vector2(-20f, -20f);
         AssertRect(new Rect(110f, 110f, 380f, 180f), child.CanvasRect);
 
-        panel.SizeDelta = new Vector2(600f, 300f);
         panel.Pivot = new Vector2(0.5f, 0.5f);
+        AssertRect(new Rect(-90f, 10f, 380f, 180f), child.CanvasRect);
+
+        panel.SizeDelta = new Vector2(600f, 300f);
         panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
 
         // The panel now has its centre at (100, 100) and half size on screen: 300 × 150 around it.
@@ -109,6 +111,14 @@ public sealed class RectTransformTests
 
         badge.SetParent(right);
         Assert.Equal(new Vector2(970f, 205f), badge.CanvasRect.Center);
+
+        var zoomed = ui.CreateCanvas("Zoomed", referenceResolution: new Vector2(500f, 1000f));
+        Assert.Equal(new Vector2(500f, 1000f), zoomed.RectTransform.Size);
+        right.SetParent(zoomed.Transform);
+        Assert.Equal(Vector3.One, right.LocalScale);
+        Assert.Same(zoomed, badge.Canvas);
+        Assert.Equal(new Vector2(470f, 205f), badge.CanvasRect.Center);
+        Assert.Equal(new Vector2(940f, 410f), badge.ScreenRect.Center);
     }
 
     [Fact]

@@ -36,7 +36,10 @@ public sealed class VerticalLayoutGroupTests
         AssertRect(new Rect(10f, 862.5f, 960f, 937.5f), list.CanvasRect);
         AssertRect(new Rect(10f, 20f, 960f, 837.5f), footer.CanvasRect);
 
+        // A plain child has no behaviour to announce its deactivation; the group still notices.
         body.GameObject.SetActive(false);
+        AssertRect(new Rect(10f, 890f, 960f, 965f), list.CanvasRect);
+
         body.GameObject.SetActive(true);
         body.SetAsFirstSibling();
         AssertRect(new Rect(10f, 1910f, 960f, 50f), body.CanvasRect);

@@ -2,7 +2,10 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Raylib.Audio;
 using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.Text;
 using BalloonBeam.Engine.Raylib.UI;
+using BalloonBeam.Engine.UI;
+using Font = BalloonBeam.Engine.Rendering.Font;
 using Texture = BalloonBeam.Engine.Rendering.Texture;
 using BalloonBeam.Engine.Raylib.Window;
 using Raylib_cs;
@@ -29,15 +32,22 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private bool _pollDue = true;
     private string? _screenshotPath;
 
-    /// <summary>Draws <paramref name="world"/> into <paramref name="window"/>, whose size the world's screen follows.</summary>
-    public RaylibBackend(RaylibWindow window, World world)
+    /// <summary>
+    /// Draws <paramref name="world"/> into <paramref name="window"/>, whose size the world's screen follows,
+    /// and gives the world's labels real metrics, with <paramref name="defaultFont"/> for labels without a font.
+    /// </summary>
+    public RaylibBackend(RaylibWindow window, World world, Font? defaultFont = null)
     {
         _window = window ?? throw new ArgumentNullException(nameof(window));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _scene = new ScenePass(_textures);
-        _ui = new UiPass(_textures);
+        Text = new RaylibTextMetrics(defaultFont);
+        _world.Services.Register<ITextMetrics>(Text);
+        _ui = new UiPass(_textures, Text);
         _window.Poll(_world, _events);
     }
+
+    public RaylibTextMetrics Text { get; }
 
     /// <summary>True once a requested screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
@@ -105,5 +115,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         _scene.Dispose();
         _textures.Dispose();
+        Text.Dispose();
     }
 }

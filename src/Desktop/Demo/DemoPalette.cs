@@ -12,6 +12,7 @@ internal static class DemoPalette
     public static Color Lilac => Hex("#B9A7F5");
     public static Color Sea => Hex("#7CC6FE");
     public static Color Cloud => Hex("#FFFFFFE6");
+    public static Color Ink => Hex("#6B5B95");
 
     private static Color Hex(string text) =>
         Color.TryParseHex(text, out var color) ? color : throw new ArgumentException($"'{text}' is not a colour.", nameof(text));

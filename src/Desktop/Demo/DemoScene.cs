@@ -16,6 +16,7 @@ namespace BalloonBeam.Desktop.Demo;
 internal static class DemoScene
 {
     public const string ClickSound = "audio/UiClick";
+    public const string FontName = "fonts/Comfortaa-Bold";
 
     private const float SpinSeconds = 6f;
     private const float CameraDistance = 10f;
@@ -125,14 +126,39 @@ internal static class DemoScene
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = DemoPalette.Cloud;
 
+        var title = AddLabel(world, panel.Transform, "Balloon Beam", 34f, DemoPalette.Ink);
+        title.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        title.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        title.RectTransform.SizeDelta = new Vector2(-32f, 56f);
+        title.RectTransform.AnchoredPosition = new Vector2(0f, -18f);
+
         var button = world.CreateObject<RectTransform>("Play Sound", panel.Transform);
         var buttonRect = (RectTransform)button.Transform;
-        buttonRect.SizeDelta = new Vector2(280f, 88f);
+        buttonRect.SizeDelta = new Vector2(280f, 84f);
+        buttonRect.AnchoredPosition = new Vector2(0f, -26f);
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Sprite = rounded;
         buttonImage.Type = ImageType.Sliced;
         buttonImage.Color = DemoPalette.Sea;
         button.AddComponent<AudioSource>();
         button.AddComponent<SoundButton>().Clip = world.Resources.Load<AudioClip>(ClickSound);
+        var caption = AddLabel(world, button.Transform, "Play a sound", 28f, Color.White);
+        caption.RaycastTarget = false;
+        caption.RectTransform.AnchorMin = Vector2.Zero;
+        caption.RectTransform.AnchorMax = Vector2.One;
+        caption.RectTransform.SizeDelta = Vector2.Zero;
+    }
+
+    private static Label AddLabel(World world, Transform parent, string text, float size, Color color)
+    {
+        var label = world.CreateObject<RectTransform>(text, parent).AddComponent<Label>();
+        label.Font = world.Resources.Load<Font>(FontName);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        return label;
     }
 }

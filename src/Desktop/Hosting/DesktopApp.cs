@@ -13,6 +13,7 @@ using BalloonBeam.Engine.Raylib;
 using BalloonBeam.Engine.Raylib.Audio;
 using BalloonBeam.Engine.Raylib.Input;
 using BalloonBeam.Engine.Raylib.Window;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
@@ -50,6 +51,9 @@ internal sealed class DesktopApp : IDisposable
         World = new World();
         var settings = new FileSettingsStore(dataFolder, DiskFileSystem.Instance, SystemUtcClock.Instance, _log.For<FileSettingsStore>().Logger);
         RegisterPlatform(settings, dataFolder);
+        var content = Path.Combine(AppContext.BaseDirectory, ContentFolderName);
+        var loaded = ResourceDirectory.Load(World.Resources, content);
+        _logger.Info($"Loaded {loaded} resources from {content}");
     }
 
     public World World { get; }
@@ -101,7 +105,7 @@ internal sealed class DesktopApp : IDisposable
         }
 
         using (window)
-        using (var backend = new RaylibBackend(window, World))
+        using (var backend = new RaylibBackend(window, World, World.Resources.Load<Font>(DemoScene.FontName)))
         using (var audio = RaylibAudioDevice.Install(World, _log.For<RaylibAudioDevice>()))
         {
             backend.Audio = audio;
@@ -131,9 +135,6 @@ internal sealed class DesktopApp : IDisposable
         loop.UseInput(input);
         World.Services.Register<IUiHitTester>(new CanvasHitTester(new UiRaycaster(World)));
         TweenRunner.InstallIn(World);
-        var content = Path.Combine(AppContext.BaseDirectory, ContentFolderName);
-        var loaded = ResourceDirectory.Load(World.Resources, content);
-        _logger.Info($"Loaded {loaded} resources from {content}");
         DemoScene.Build(World);
         Console.CancelKeyPress += (_, pressed) =>
         {

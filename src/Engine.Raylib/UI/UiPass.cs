@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Buffers;
+using System.Text;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.Text;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
 using Texture = BalloonBeam.Engine.Rendering.Texture;
@@ -13,7 +16,7 @@ namespace BalloonBeam.Engine.Raylib.UI;
 /// order, every graphic tinted by its colour and faded by its canvas groups. Works in screen pixels
 /// with the origin at the bottom-left, the same space the UI model lays out in.
 /// </summary>
-internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures)
+internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
 {
     public void Draw(World world)
     {
@@ -23,9 +26,14 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures)
             var graphics = canvases[c].Graphics;
             for (var g = 0; g < graphics.Count; g++)
             {
-                if (graphics[g] is Image image)
+                switch (graphics[g])
                 {
-                    DrawImage(image);
+                    case Image image:
+                        DrawImage(image);
+                        break;
+                    case Label label:
+                        DrawLabel(label, canvases[c].ScaleFactor);
+                        break;
                 }
             }
         }
@@ -59,6 +67,54 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures)
         }
 
         DrawNineSlice(texture, toScreen, rect, borders, sprite, tint);
+    }
+
+    /// <summary>
+    /// Draws the label's laid-out lines glyph by glyph from an atlas rasterised at the size the text has on
+    /// screen. The pen moves by the same metrics the layout measured with, so text sits where the layout
+    /// (and its link hit test) says it does.
+    /// </summary>
+    private void DrawLabel(Label label, float pixelsPerUnit)
+    {
+        var color = label.DrawColor;
+        var layout = label.Layout;
+        if (color.A <= 0f || layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        var fontSize = layout.FontSize;
+        var atlas = text.Atlas(label.Font, fontSize * pixelsPerUnit);
+        var textureSize = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+        var glyphScale = fontSize / atlas.PixelSize;
+        var boxOffset = (layout.LineHeight - fontSize) * 0.5f;
+        var toScreen = label.RectTransform.LocalToScreen;
+        var tint = NativeColor.From(color);
+        var characters = label.DisplayText.AsSpan();
+        foreach (var line in layout.Lines)
+        {
+            var pen = line.X;
+            var boxTop = line.Top - boxOffset;
+            var rest = characters.Slice(line.Start, line.Length);
+            while (Rune.DecodeFromUtf16(rest, out var character, out var used) == OperationStatus.Done)
+            {
+                rest = rest[used..];
+                if (!Rune.IsWhiteSpace(character) && !Rune.IsControl(character))
+                {
+                    var (glyph, source) = atlas.Glyph(character);
+                    var left = pen + (glyph.OffsetX * glyphScale);
+                    var top = boxTop - (glyph.OffsetY * glyphScale);
+                    var min = new Vector2(left, top - (source.Height * glyphScale));
+                    var max = new Vector2(left + (source.Width * glyphScale), top);
+                    // The atlas keeps its top row first, so v grows downwards there.
+                    var uvMin = new Vector2(source.X, source.Y + source.Height) / textureSize;
+                    var uvMax = new Vector2(source.X + source.Width, source.Y) / textureSize;
+                    DrawPatch(atlas.Texture.Id, toScreen, min, max, uvMin, uvMax, tint);
+                }
+
+                pen += text.GetAdvance(label.Font, fontSize, character);
+            }
+        }
     }
 
     /// <summary>Corners keep their size, edges stretch one way, the middle both; the sprite's pixel borders cut the texture alike.</summary>

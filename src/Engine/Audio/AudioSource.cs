@@ -45,12 +45,7 @@ public sealed class AudioSource : Behaviour
         get => _pitch;
         set
         {
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"Audio source '{Name}': a pitch is a finite number of at least 0.");
-            }
-
-            _pitch = value;
+            _pitch = AudioArguments.CheckNonNegative(value, nameof(value), "a pitch", Name);
             foreach (var sound in _sounds)
             {
                 Device.SetPitch(sound.Voice, value);
@@ -96,11 +91,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!(volumeScale >= 0f) || float.IsInfinity(volumeScale))
-        {
-            throw new ArgumentOutOfRangeException(nameof(volumeScale), volumeScale, $"Audio source '{Name}': a volume scale is a finite number of at least 0.");
-        }
-
+        AudioArguments.CheckNonNegative(volumeScale, nameof(volumeScale), "a volume scale", Name);
         if (IsActiveAndEnabled)
         {
             Start(clip, volumeScale, loop: false);

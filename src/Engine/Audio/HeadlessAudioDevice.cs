@@ -46,8 +46,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
     public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        CheckVolume(volume);
-        CheckPitch(pitch);
+        AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
+        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
         var index = FreeSlot();
         var serial = ++_lastSerial;
         _slots[index] = new Slot
@@ -72,7 +72,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
     public void SetVolume(AudioVoice voice, float volume)
     {
-        CheckVolume(volume);
+        AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
         if (TryFind(voice, out var index))
         {
             _slots[index].Volume = volume;
@@ -81,7 +81,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
     public void SetPitch(AudioVoice voice, float pitch)
     {
-        CheckPitch(pitch);
+        AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
         if (TryFind(voice, out var index))
         {
             _slots[index].Pitch = pitch;
@@ -138,22 +138,6 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
             {
                 slot.Position %= length;
             }
-        }
-    }
-
-    private static void CheckVolume(float volume)
-    {
-        if (!(volume >= 0f) || float.IsInfinity(volume))
-        {
-            throw new ArgumentOutOfRangeException(nameof(volume), volume, "A volume is a finite number of at least 0.");
-        }
-    }
-
-    private static void CheckPitch(float pitch)
-    {
-        if (!(pitch >= 0f) || float.IsInfinity(pitch))
-        {
-            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "A pitch is a finite number of at least 0.");
         }
     }
 

@@ -35,12 +35,7 @@ public sealed class ParticleSystem : Renderer
         get => _duration;
         set
         {
-            if (!(value > 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"Particle system '{Name}': a duration is a finite number of seconds above 0.");
-            }
-
-            _duration = value;
+            _duration = CheckFinite(value, zeroAllowed: false, "a duration");
         }
     }
 
@@ -56,12 +51,7 @@ public sealed class ParticleSystem : Renderer
         get => _emissionRate;
         set
         {
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"Particle system '{Name}': an emission rate is a finite number of at least 0.");
-            }
-
-            _emissionRate = value;
+            _emissionRate = CheckFinite(value, zeroAllowed: true, "an emission rate");
         }
     }
 
@@ -163,21 +153,19 @@ public sealed class ParticleSystem : Renderer
 
     public void AddBurst(float time, int count)
     {
-        if (!(time >= 0f) || float.IsInfinity(time))
-        {
-            throw new ArgumentOutOfRangeException(nameof(time), time, $"Particle system '{Name}': a burst is timed at a finite number of seconds, at least 0.");
-        }
-
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        _bursts.Add(new ParticleBurst(time, count));
+        _bursts.Add(new ParticleBurst(CheckFinite(time, zeroAllowed: true, "a burst time"), count));
     }
 
     public void ClearBursts() => _bursts.Clear();
 
-    /// <summary>Starts a cycle from its beginning, bursts included; does nothing while already emitting.</summary>
+    /// <summary>
+    /// Starts a cycle from its beginning, bursts included; does nothing while already emitting, or while
+    /// the system is not enabled on an active object.
+    /// </summary>
     public void Play()
     {
-        if (IsEmitting)
+        if (IsEmitting || !IsActiveAndEnabled)
         {
             return;
         }
@@ -199,10 +187,18 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => _count = 0;
 
-    /// <summary>Emits <paramref name="count"/> particles now, playing or not; returns how many fitted.</summary>
+    /// <summary>
+    /// Emits <paramref name="count"/> particles now, playing or not; returns how many fitted. A system that
+    /// is not enabled on an active object emits nothing, as it would neither move nor show them.
+    /// </summary>
     public int Emit(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (!IsActiveAndEnabled)
+        {
+            return 0;
+        }
+
         if (_particles.Length == 0)
         {
             _particles = new Particle[_maxParticles];
@@ -355,6 +351,12 @@ public sealed class ParticleSystem : Renderer
         var radius = MathF.Sqrt(Math.Max(0f, 1f - (z * z)));
         return new Vector3(radius * MathF.Cos(around), radius * MathF.Sin(around), z);
     }
+
+    private float CheckFinite(float value, bool zeroAllowed, string what) =>
+        (zeroAllowed ? value >= 0f : value > 0f) && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(
+                nameof(value), value, $"Particle system '{Name}': {what} is a finite number {(zeroAllowed ? "of at least 0" : "above 0")}.");
 
     private static float LargestComponent(Vector3 scale) =>
         Math.Max(MathF.Abs(scale.X), Math.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));

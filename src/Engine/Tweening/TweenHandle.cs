@@ -64,13 +64,7 @@ public readonly struct TweenHandle
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "A tween plays at least one loop, or Forever.");
         }
 
-        var core = TimingEditable();
-        if (loops == Forever && core.Owner is not null)
-        {
-            throw new InvalidOperationException("A tween inside a sequence cannot loop forever.");
-        }
-
-        core.SetLoops(loops, style);
+        TimingEditable().SetLoops(loops, style);
         return this;
     }
 

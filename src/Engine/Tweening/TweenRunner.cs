@@ -168,6 +168,7 @@ public sealed class TweenRunner : IFrameService
     internal TweenHandle Animate<T, TMix>(object subject, Func<object, T> read, Action<object, T> write, T to, float duration)
         where TMix : IValueMix<T>
     {
+        ArgumentNullException.ThrowIfNull(subject);
         var tween = Rent<ValueTween<T, TMix>>(duration);
         tween.Bind(ValueAccess<T>.On(subject, read, write), to);
         tween.Target = subject;
@@ -176,6 +177,7 @@ public sealed class TweenRunner : IFrameService
 
     internal TweenHandle ShakeRotation(object subject, Func<object, Quaternion> read, Action<object, Quaternion> write, float duration, ShakeShape shape)
     {
+        ArgumentNullException.ThrowIfNull(subject);
         var handle = Shake(ValueAccess<Quaternion>.On(subject, read, write), duration, shape);
         handle.Core!.Target = subject;
         return handle;

@@ -1,0 +1,4 @@
+namespace BalloonBeam.Game.Config;
+
+/// <summary>The read-only balancing configuration; its members are added with the features that read them.</summary>
+public interface IBalancingConfig;

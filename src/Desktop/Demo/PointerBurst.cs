@@ -23,7 +23,7 @@ internal sealed class PointerBurst : Behaviour
         }
 
         var pointer = input.PointerPosition;
-        if (World.Services.TryGet<IUiHitTester>(out var ui) && ui.FindTopmostTarget(pointer) is not null)
+        if (World.Services.TryGet<PointerEventSystem>(out var events) && events.UiRaycaster?.TryRaycast(pointer, out _) == true)
         {
             return;
         }

@@ -18,7 +18,6 @@ using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
-using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Desktop.Hosting;
 
@@ -133,7 +132,6 @@ internal sealed class DesktopApp : IDisposable
     private void Prepare(EngineLoop loop, IInputDevice input)
     {
         loop.UseInput(input);
-        World.Services.Register<IUiHitTester>(new CanvasHitTester(new UiRaycaster(World)));
         TweenRunner.InstallIn(World);
         DemoScene.Build(World);
         Console.CancelKeyPress += (_, pressed) =>

@@ -16,12 +16,16 @@ internal sealed class BenchRecorder(TextWriter output)
     private const int Capacity = 100_000;
     private const double MillisecondsPerSecond = 1000;
 
+    /// <summary>Frames after the first whose allocations (first layouts, first uploads) are not steady play.</summary>
+    private const int WarmUpFrames = 10;
+
     private readonly RealClockTimeSource _clock = new();
     private readonly FrameStatistics _wall = new(Capacity);
     private readonly FrameStatistics _cpu = new(Capacity);
     private bool _firstFrameDone;
     private double _lastWall;
     private double? _lastCpu;
+    private long _allocatedAfterWarmUp;
 
     /// <summary>Call after each presented frame.</summary>
     public void FrameDone()
@@ -36,6 +40,11 @@ internal sealed class BenchRecorder(TextWriter output)
         }
         else
         {
+            if (_wall.Count == WarmUpFrames)
+            {
+                _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             _wall.Add(wall - _lastWall);
             if (cpu is { } now && _lastCpu is { } before)
             {
@@ -53,6 +62,13 @@ internal sealed class BenchRecorder(TextWriter output)
         if (_cpu.Count > 0)
         {
             output.WriteLine(Format("frame-cpu-ms", _cpu));
+        }
+
+        if (_wall.Count > WarmUpFrames)
+        {
+            var frames = _wall.Count - WarmUpFrames;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterWarmUp;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0}"));
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-working-set {Process.GetCurrentProcess().PeakWorkingSet64}"));

@@ -91,8 +91,10 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         var toScreen = label.RectTransform.LocalToScreen;
         var tint = NativeColor.From(color);
         var characters = label.DisplayText.AsSpan();
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var pen = line.X;
             var boxTop = line.Top - boxOffset;
             var rest = characters.Slice(line.Start, line.Length);

@@ -109,7 +109,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>
     public RaylibAudioDevice? Audio { get; set; }
 
-    public void UpdateAudio(World world, float unscaledDeltaTime) => Audio?.Update();
+    public void UpdateAudio(World world, float unscaledDeltaTime) => Audio?.Update(unscaledDeltaTime);
 
     public void Dispose()
     {

@@ -12,52 +12,60 @@ namespace BalloonBeam.Engine.Raylib.Audio;
 /// itself any number of times. Aliases are kept per clip and reused once their voice has ended, so
 /// steady play allocates nothing. Raylib's sounds do not loop, so looping voices are restarted by
 /// <see cref="Update"/> when they run out.
+/// <para>
+/// Opening a sound device can take half a second (a machine without one is probed backend by backend),
+/// so it opens on a worker thread while the first frames are drawn; sounds asked for meanwhile are
+/// dropped, and report that they are not playing. A machine without a device gets one warning and a
+/// silent device that still keeps time (<see cref="HeadlessAudioDevice"/>), so playing flags and
+/// source pooling behave as with speakers.
+/// </para>
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int InitialSlots = 16;
     private const int FloatSampleBits = 32;
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly NamedLogger _logger;
+    private readonly Task<bool> _opening;
     private Slot[] _slots = new Slot[InitialSlots];
     private int _lastSerial;
+    private bool _open;
+    private HeadlessAudioDevice? _silent;
     private bool _disposed;
 
-    private RaylibAudioDevice()
+    private RaylibAudioDevice(NamedLogger logger)
     {
+        _logger = logger;
+        _opening = Task.Run(OpenDevice);
     }
 
-    /// <summary>
-    /// Opens the machine's sound device and makes it the world's <see cref="IAudioDevice"/>. A machine
-    /// without one gets a silent device that still keeps time (<see cref="HeadlessAudioDevice"/>), with
-    /// a single warning in the log; the game plays on either way. Returns the Raylib device, or null
-    /// when the silent one was installed.
-    /// </summary>
-    public static RaylibAudioDevice? Install(World world, NamedLogger logger)
+    /// <summary>Makes a device the world's <see cref="IAudioDevice"/> and starts opening the machine's sound device.</summary>
+    public static RaylibAudioDevice Install(World world, NamedLogger logger)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(logger);
-        // Raylib announces a missing device itself; our own warning below is the one that is kept.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaMessages.Silence();
-        InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!IsAudioDeviceReady())
-        {
-            logger.Warn("No sound device could be opened; the game runs silently.");
-            HeadlessAudioDevice.Install(world);
-            return null;
-        }
-
-        var device = new RaylibAudioDevice();
+        var device = new RaylibAudioDevice(logger);
         world.Services.Register<IAudioDevice>(device);
         return device;
     }
 
+    /// <summary>True once the machine's sound device is open; false while opening and on a silent machine.</summary>
+    public bool IsOpen => _open;
+
+    /// <summary>True once opening has finished, with or without a device.</summary>
+    public bool IsSettled => _open || _silent is not null;
+
     public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (clip.FrameCount == 0)
+        if (_silent is not null)
+        {
+            return _silent.Play(clip, volume, pitch, loop);
+        }
+
+        if (!_open || clip.FrameCount == 0)
         {
             return AudioVoice.None;
         }
@@ -75,6 +83,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(AudioVoice voice)
     {
+        _silent?.Stop(voice);
         if (TryFind(voice, out var index))
         {
             StopSound(_slots[index].Alias);
@@ -84,6 +93,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(AudioVoice voice, float volume)
     {
+        _silent?.SetVolume(voice, volume);
         if (TryFind(voice, out var index))
         {
             SetSoundVolume(_slots[index].Alias, volume);
@@ -92,6 +102,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetPitch(AudioVoice voice, float pitch)
     {
+        _silent?.SetPitch(voice, pitch);
         if (TryFind(voice, out var index))
         {
             SetSoundPitch(_slots[index].Alias, pitch);
@@ -100,11 +111,31 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     /// <summary>True while the device is still playing the voice; a looping voice plays until stopped.</summary>
     public bool IsPlaying(AudioVoice voice) =>
-        TryFind(voice, out var index) && (_slots[index].Loop || IsSoundPlaying(_slots[index].Alias));
+        _silent?.IsPlaying(voice)
+        ?? (TryFind(voice, out var index) && (_slots[index].Loop || IsSoundPlaying(_slots[index].Alias)));
 
-    /// <summary>Once a frame: restarts looping voices that ran out and hands ended voices' aliases back.</summary>
-    public void Update()
+    /// <summary>
+    /// Once a frame, on the main thread: takes note when the device has finished opening, then restarts
+    /// looping voices that ran out and hands ended voices' aliases back (or moves the silent voices on).
+    /// </summary>
+    public void Update(float unscaledDeltaTime)
     {
+        if (!IsSettled && _opening.IsCompleted)
+        {
+            Settle();
+        }
+
+        if (_silent is not null)
+        {
+            _silent.Advance(unscaledDeltaTime, unscaledDeltaTime);
+            return;
+        }
+
+        if (!_open)
+        {
+            return;
+        }
+
         for (var i = 0; i < _slots.Length; i++)
         {
             ref var slot = ref _slots[i];
@@ -132,6 +163,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         _disposed = true;
+        // A device still opening after that long is left to the process's end rather than hanging the exit.
+        ((IAsyncResult)_opening).AsyncWaitHandle.WaitOne(CloseTimeout);
+        if (!_opening.IsCompletedSuccessfully || !_opening.Result)
+        {
+            return;
+        }
+
         for (var i = 0; i < _slots.Length; i++)
         {
             if (_slots[i].Active)
@@ -148,6 +186,29 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         _clips.Clear();
         CloseAudioDevice();
+    }
+
+    /// <summary>Runs on a worker thread; the main thread makes no audio call until <see cref="Settle"/> has seen it finish.</summary>
+    private static bool OpenDevice()
+    {
+        // Raylib announces a missing device itself; the one warning of Settle is the one that is kept.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
+        InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        return IsAudioDeviceReady();
+    }
+
+    private void Settle()
+    {
+        if (_opening.IsCompletedSuccessfully && _opening.Result)
+        {
+            _open = true;
+            return;
+        }
+
+        _logger.Warn("No sound device could be opened; the game runs silently.", _opening.Exception);
+        _silent = new HeadlessAudioDevice();
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

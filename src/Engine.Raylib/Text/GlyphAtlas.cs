@@ -19,13 +19,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly ReadOnlyMemory<byte> _fontFile;
     private readonly SortedSet<int> _codepoints = [];
     private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly int _requestedSize;
     private Font _font;
 
     /// <summary>Rasterises <paramref name="fontFile"/> (TrueType or OpenType; empty for Raylib's built-in bitmap font) at <paramref name="pixelSize"/>.</summary>
     public GlyphAtlas(ReadOnlyMemory<byte> fontFile, int pixelSize)
     {
         _fontFile = fontFile;
-        PixelSize = pixelSize;
+        _requestedSize = pixelSize;
         for (var codepoint = FirstPrintable; codepoint <= LastAscii; codepoint++)
         {
             _codepoints.Add(codepoint);
@@ -39,7 +40,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Rasterise();
     }
 
-    public int PixelSize { get; }
+    /// <summary>The size the glyphs were rasterised at; Raylib's built-in font has one size of its own.</summary>
+    public int PixelSize => _font.BaseSize;
 
     public Texture2D Texture => _font.Texture;
 
@@ -74,7 +76,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         else
         {
             var codepoints = _codepoints.ToArray();
-            _font = LoadFontFromMemory(".ttf", _fontFile.ToArray(), PixelSize, codepoints, codepoints.Length);
+            _font = LoadFontFromMemory(".ttf", _fontFile.ToArray(), _requestedSize, codepoints, codepoints.Length);
             SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
 

@@ -21,7 +21,9 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
     /// <summary>A window dragged through many sizes would otherwise leave an atlas behind at every one.</summary>
     private const int MaximumAtlases = 32;
 
+    private readonly Dictionary<EngineFont, GlyphAtlas> _references = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(EngineFont? Font, int PixelSize), GlyphAtlas> _atlases = [];
+    private GlyphAtlas? _defaultReference;
     private readonly EngineFont? _defaultFont;
 
     public RaylibTextMetrics(EngineFont? defaultFont) => _defaultFont = defaultFont;
@@ -35,7 +37,7 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
             return 0f;
         }
 
-        var atlas = Atlas(font, ReferencePixelSize);
+        var atlas = Reference(font ?? _defaultFont);
         var (glyph, source) = atlas.Glyph(character);
         var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : source.Width;
         return advance * fontSize / atlas.PixelSize;
@@ -43,7 +45,10 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
 
     public float GetLineHeight(EngineFont? font, float fontSize) => fontSize * LineHeightRatio;
 
-    /// <summary>The atlas of <paramref name="font"/> rasterised at about <paramref name="pixelSize"/> pixels.</summary>
+    /// <summary>
+    /// The atlas of <paramref name="font"/> rasterised at about <paramref name="pixelSize"/> pixels. It stays
+    /// valid until the next call of this method; measuring does not release it.
+    /// </summary>
     internal GlyphAtlas Atlas(EngineFont? font, float pixelSize)
     {
         var key = (font ?? _defaultFont, Math.Max(MinimumPixelSize, (int)MathF.Round(pixelSize)));
@@ -51,7 +56,7 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
         {
             if (_atlases.Count >= MaximumAtlases)
             {
-                Dispose();
+                ReleaseDrawingAtlases();
             }
 
             atlas = new GlyphAtlas(key.Item1?.Data ?? ReadOnlyMemory<byte>.Empty, key.Item2);
@@ -62,6 +67,36 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
     }
 
     public void Dispose()
+    {
+        ReleaseDrawingAtlases();
+        foreach (var atlas in _references.Values)
+        {
+            atlas.Dispose();
+        }
+
+        _references.Clear();
+        _defaultReference?.Dispose();
+        _defaultReference = null;
+    }
+
+    /// <summary>The large rasterisation advances are measured on; one per font, kept for the whole run.</summary>
+    private GlyphAtlas Reference(EngineFont? font)
+    {
+        if (font is null)
+        {
+            return _defaultReference ??= new GlyphAtlas(ReadOnlyMemory<byte>.Empty, ReferencePixelSize);
+        }
+
+        if (!_references.TryGetValue(font, out var atlas))
+        {
+            atlas = new GlyphAtlas(font.Data, ReferencePixelSize);
+            _references.Add(font, atlas);
+        }
+
+        return atlas;
+    }
+
+    private void ReleaseDrawingAtlases()
     {
         foreach (var atlas in _atlases.Values)
         {

@@ -6,14 +6,12 @@ namespace BalloonBeam.Engine.Raylib.Text;
 
 /// <summary>
 /// One font rasterised at one pixel size into a texture, so text drawn at that size is crisp. It starts
-/// with Latin text and learns characters as they are asked for: a missing one is added and the atlas
+/// with the printable ASCII characters and learns others as they are asked for: a missing one is added and the atlas
 /// rasterised again, which happens once per new character, not per frame.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private const int FirstPrintable = 0x20;
-    private const int LastLatin1 = 0xFF;
-    private const int NoBreakSpace = 0xA0;
     private const char LastAscii = '~';
 
     private readonly ReadOnlyMemory<byte> _fontFile;
@@ -28,11 +26,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _fontFile = fontFile;
         _requestedSize = pixelSize;
         for (var codepoint = FirstPrintable; codepoint <= LastAscii; codepoint++)
-        {
-            _codepoints.Add(codepoint);
-        }
-
-        for (var codepoint = NoBreakSpace; codepoint <= LastLatin1; codepoint++)
         {
             _codepoints.Add(codepoint);
         }

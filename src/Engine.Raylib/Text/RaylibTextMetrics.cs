@@ -5,23 +5,24 @@ using EngineFont = BalloonBeam.Engine.Rendering.Font;
 namespace BalloonBeam.Engine.Raylib.Text;
 
 /// <summary>
-/// Real font metrics for the label layout, and the atlases labels are drawn from. Advances come from one
-/// large reference rasterisation per font and scale with the size, so a layout does not change with the
-/// window's size; drawing uses an atlas at the exact pixel size on screen. A label without a font uses
-/// <see cref="DefaultFont"/>, or Raylib's own small font when there is none.
+/// Real font metrics for the label layout, and the atlases labels are drawn from. Advances come from the
+/// font file's own metrics and scale with the size, so a layout does not change with the window's size;
+/// drawing uses an atlas at the exact pixel size on screen. A label without a font uses
+/// <see cref="DefaultFont"/>, or Raylib's own small bitmap font when there is none (or the file is unreadable).
 /// </summary>
 public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
 {
     /// <summary>Lines are this many font sizes apart; the glyphs' em box sits centred in the line.</summary>
     public const float LineHeightRatio = 1.25f;
 
-    private const int ReferencePixelSize = 96;
+    /// <summary>Raylib's bitmap font has one size; its advances are scaled from it.</summary>
+    private const int ReferencePixelSize = 10;
     private const int MinimumPixelSize = 4;
 
     /// <summary>A window dragged through many sizes would otherwise leave an atlas behind at every one.</summary>
     private const int MaximumAtlases = 32;
 
-    private readonly Dictionary<EngineFont, GlyphAtlas> _references = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineFont, TrueTypeAdvances?> _advances = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(EngineFont? Font, int PixelSize), GlyphAtlas> _atlases = [];
     private GlyphAtlas? _defaultReference;
     private readonly EngineFont? _defaultFont;
@@ -37,7 +38,12 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
             return 0f;
         }
 
-        var atlas = Reference(font ?? _defaultFont);
+        if (Advances(font ?? _defaultFont) is { } advances)
+        {
+            return advances.Advance(character, fontSize);
+        }
+
+        var atlas = _defaultReference ??= new GlyphAtlas(ReadOnlyMemory<byte>.Empty, ReferencePixelSize);
         var (glyph, source) = atlas.Glyph(character);
         var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : source.Width;
         return advance * fontSize / atlas.PixelSize;
@@ -69,31 +75,24 @@ public sealed class RaylibTextMetrics : ITextMetrics, IDisposable
     public void Dispose()
     {
         ReleaseDrawingAtlases();
-        foreach (var atlas in _references.Values)
-        {
-            atlas.Dispose();
-        }
-
-        _references.Clear();
         _defaultReference?.Dispose();
         _defaultReference = null;
     }
 
-    /// <summary>The large rasterisation advances are measured on; one per font, kept for the whole run.</summary>
-    private GlyphAtlas Reference(EngineFont? font)
+    private TrueTypeAdvances? Advances(EngineFont? font)
     {
         if (font is null)
         {
-            return _defaultReference ??= new GlyphAtlas(ReadOnlyMemory<byte>.Empty, ReferencePixelSize);
+            return null;
         }
 
-        if (!_references.TryGetValue(font, out var atlas))
+        if (!_advances.TryGetValue(font, out var advances))
         {
-            atlas = new GlyphAtlas(font.Data, ReferencePixelSize);
-            _references.Add(font, atlas);
+            advances = TrueTypeAdvances.Read(font.Data);
+            _advances.Add(font, advances);
         }
 
-        return atlas;
+        return advances;
     }
 
     private void ReleaseDrawingAtlases()

@@ -88,6 +88,11 @@ public abstract class Collider : Behaviour
     /// </summary>
     private protected abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float enter, out Vector3 normal);
 
+    /// <summary>Checks a length of the shape (a radius, a depth, an edge): finite and at least 0.</summary>
+    private protected float RequireLength(float value, string what) => value >= 0f && float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} of the collider on '{Name}' must be finite and at least 0.");
+
     /// <summary>Subclasses call this whenever their shape changes.</summary>
     private protected void ShapeChanged() => _placementKnown = false;
 

@@ -1,0 +1,89 @@
+using BalloonBeam.Game.Config;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.Assets;
+
+namespace BalloonBeam.Game;
+
+/// <summary>
+/// Starts the game in an engine world: registers the services the game reads from the world, the content's
+/// resources, the views and the scenes, then loads the app scene, which builds the app. The caller owns the
+/// world's loop (a window, or a headless run); nothing here needs a window.
+/// </summary>
+public sealed class GameApplication
+{
+    private GameApplication(World world, Contexts contexts, LoadedConfiguration configuration)
+    {
+        World = world;
+        Contexts = contexts;
+        Configuration = configuration;
+    }
+
+    public World World { get; }
+
+    public Contexts Contexts { get; }
+
+    public LoadedConfiguration Configuration { get; }
+
+    public static GameApplication Start(World world, GameApplicationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+
+        var services = world.Services;
+        services.Register(options.Contexts);
+        services.Register(options.Settings);
+        var persistence = new SettingsPersistence(options.Settings);
+        services.AddAfterFrameService(persistence);
+        services.AddApplicationStateListener(persistence);
+        services.Register(options.Application);
+        services.Register(options.Locale);
+        services.Register(options.Clock);
+        services.Register(options.EngineLog);
+        if (options.DataFolder is { } dataFolder)
+        {
+            services.Register(dataFolder);
+        }
+
+        world.Screen.SetSafeAreaInsets(options.SafeArea);
+        if (!services.TryGet<TweenRunner>(out _))
+        {
+            TweenRunner.InstallIn(world);
+        }
+
+        if (options.ContentFolder is { } contentFolder)
+        {
+            ResourceDirectory.Load(world.Resources, contentFolder);
+        }
+
+        var configuration = options.LoadConfiguration(world.Resources);
+        ViewPrefabs.Register(world);
+        AppSceneBuilder.Register(world, configuration);
+        GameSceneBuilder.Register(world);
+        world.Scenes.Load(SceneBuildIndices.App);
+        return new GameApplication(world, options.Contexts, configuration);
+    }
+
+    /// <summary>
+    /// Writes what a frame changed in the settings once the frame is over, and writes at once when the app
+    /// goes to the background or quits: the quit frame ends before any after-frame step, and a paused app
+    /// may never come back. The engine tells this listener after the behaviours, so the app's own pause
+    /// frame and teardown have stored their values by then.
+    /// </summary>
+    private sealed class SettingsPersistence(ISettingsStore settings) : IAfterFrameService, IApplicationStateListener
+    {
+        public void AfterFrame() => settings.SaveIfDirty();
+
+        public void OnApplicationPaused() => settings.Save();
+
+        public void OnApplicationResumed()
+        {
+        }
+
+        public void OnApplicationQuitting() => settings.Save();
+    }
+}

@@ -1,0 +1,28 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.UI;
+using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.App.Views;
+
+namespace BalloonBeam.Game.Assets;
+
+/// <summary>Registers the named views of the app core.</summary>
+public static class ViewPrefabs
+{
+    /// <summary>The names of the views registered here, which configuration files may refer to.</summary>
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        GameSceneRoot.GameUiAsset,
+        AsyncLoadingSystem.AsyncLoadingAsset,
+    };
+
+    public static void Register(World world)
+    {
+        // The root of the game's UI; the in-game overlay fills it.
+        ViewPrefab.Register<RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
+        {
+            UiLayout.Stretch(root);
+            root.AddComponent<LinkedView>();
+        });
+        AsyncLoadingBuilder.Register(world);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Config.Themes;
+
+namespace BalloonBeam.Game.Tests.Driver;
+
+/// <summary>
+/// In-code configuration for app runs: the scene range and frame rate the start-up needs and a small
+/// "Default" theme; every other value fails when read, naming itself.
+/// </summary>
+public static class TestConfiguration
+{
+    public static readonly Color Background = new(0.95f, 0.9f, 0.8f);
+    public static readonly Color LoadingBackground = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color LoadingInner = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color LoadingOuter = new(1f, 0.6f, 0.2f);
+    public static readonly Color TitleColor = new(0.2f, 0.1f, 0.4f);
+    public const float LoadingFadeIn = 0.3f;
+    public const string AdjustAdClicked = "adclk1";
+    public const string AdjustLevelComplete = "lvlcp1";
+    public static readonly Vector2 ReferenceResolution = new(750f, 1334f);
+
+    public static LoadedConfiguration Create(params IThemeConfig[] themes) => new(
+        new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
+        ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+        }),
+        ConfigFake.Create<ILevelConfig>(),
+        ConfigFake.Create<IViewConfig>(),
+        ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
+            [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+        }),
+        ConfigFake.Create<IBalancingConfig>(),
+        new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
+        new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
+        new LevelInfo([]));
+
+    public static IThemeConfig Theme(string id) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
+    {
+        [nameof(IThemeConfig.Id)] = id,
+        [nameof(IThemeConfig.CameraBackgroundColor)] = new Color(0.1f, 0.2f, 0.3f),
+        [nameof(IThemeConfig.Background)] = new UiBackgroundStyleContent(null, Background),
+        [nameof(IThemeConfig.AsyncLoadingBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
+        [nameof(IThemeConfig.AsyncLoadingInnerColor)] = LoadingInner,
+        [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
+        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
+        [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
+    });
+
+    public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;
+
+    public sealed class AppConfig : IAppConfig
+    {
+        public required int TargetFrameRate { get; init; }
+
+        public required string AppId { get; set; }
+    }
+}

@@ -2,6 +2,7 @@ using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Audio;
 
@@ -16,29 +17,31 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
     private const float DefaultPitch = 1f;
 
     private readonly AudioContext _context;
+    private readonly ConfigContext _config;
     private readonly ResourceLibrary _resources;
-    private readonly string _pooledAudioSource;
     private readonly HashSet<AudioClip> _playedThisRun = [];
     private Prefab? _template;
 
-    /// <param name="contexts">The contexts the requests are made in.</param>
-    /// <param name="resources">Where the template of the lent sources is registered.</param>
-    /// <param name="pooledAudioSource">Name of the prefab whose copies are lent; its root carries the <see cref="AudioSource"/>.</param>
-    public PlayAudioSystem(Contexts contexts, ResourceLibrary resources, string pooledAudioSource)
+    /// <param name="contexts">The contexts the requests are made in; the game configuration names the template of the lent sources.</param>
+    /// <param name="resources">Where that template is registered.</param>
+    public PlayAudioSystem(Contexts contexts, ResourceLibrary resources)
         : base(contexts.audio)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        ArgumentException.ThrowIfNullOrEmpty(pooledAudioSource);
         _context = contexts.audio;
+        _config = contexts.config;
         _resources = resources;
-        _pooledAudioSource = pooledAudioSource;
     }
 
-    /// <summary>Creates the pool of lent sources; refuses a template name that no prefab answers to.</summary>
+    /// <summary>
+    /// Creates the pool of lent sources, copies of the prefab <c>IGameConfig.PooledAudioSource</c>; refuses a name
+    /// that no prefab answers to, so a broken set-up shows at start rather than at the first pooled sound.
+    /// </summary>
     public void Initialize()
     {
-        _template = _resources.Load<Prefab>(_pooledAudioSource)
-            ?? throw new InvalidOperationException($"The pooled audio source '{_pooledAudioSource}' is not a registered prefab.");
+        var name = _config.game.PooledAudioSource;
+        _template = _resources.Load<Prefab>(name)
+            ?? throw new InvalidOperationException($"The pooled audio source '{name}' (game configuration, {nameof(IGameConfig.PooledAudioSource)}) is not a registered prefab.");
         _context.SetAudioSourcePool(new ObjectPool<AudioSource>(CreatePooledSource));
     }
 
@@ -70,6 +73,6 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
     {
         var copy = _template!.Instantiate();
         return copy.GetComponent<AudioSource>()
-            ?? throw new InvalidOperationException($"The pooled audio source '{_pooledAudioSource}' has no audio source at its root.");
+            ?? throw new InvalidOperationException($"The pooled audio source '{_template.Name}' has no audio source at its root.");
     }
 }

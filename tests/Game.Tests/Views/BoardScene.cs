@@ -1,5 +1,4 @@
 using System.Numerics;
-using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App;
@@ -14,7 +13,7 @@ namespace BalloonBeam.Game.Tests.Views;
 /// <summary>
 /// The app, headless, with the board's views made from their real resources: pieces are entities set up the
 /// way the level build sets them up, and the views hear of them in the frame's event phase. Sound requests
-/// and vibration requests are recorded; a pool of sources stands in for the sound playback's.
+/// and vibration requests are recorded; every clip lasts long enough to be still playing when a test looks.
 /// </summary>
 internal sealed class BoardScene : IDisposable
 {
@@ -35,11 +34,6 @@ internal sealed class BoardScene : IDisposable
         Sounds = new SoundRecorder(app.Contexts.audio);
         app.Contexts.app.GetGroup(AppMatcher.TapticImpactFeedback).OnEntityAdded +=
             (_, entity, _, _) => Impacts.Add(entity.tapticImpactFeedback.Value);
-        if (!app.Contexts.audio.hasAudioSourcePool)
-        {
-            app.Contexts.audio.SetAudioSourcePool(new ObjectPool<AudioSource>(
-                () => app.World.CreateObject("PooledSource").AddComponent<AudioSource>()));
-        }
     }
 
     public AppDriver App { get; }
@@ -66,10 +60,7 @@ internal sealed class BoardScene : IDisposable
             [nameof(IViewConfig.LaserShotAudioClip)] = Laser,
             [nameof(IViewConfig.ReflectorRotationAudioClips)] = Turns,
         });
-        var balancing = ConfigFake.Create<IBalancingConfig>(new Dictionary<string, object?>
-        {
-            [nameof(IBalancingConfig.TargetHealth)] = NormalHealth,
-        });
+        var balancing = new Balancing(NormalHealth, BigHealth);
         var app = AppDriver.Start(configuration: defaults with { View = view, Balancing = balancing });
 
         // A service that never finishes starting holds the app before the game starts, so no level is built
@@ -143,5 +134,16 @@ internal sealed class BoardScene : IDisposable
 
     public void Dispose() => App.Dispose();
 
-    private static AudioClip Clip(string name) => new(name, 1, 8000, new float[800]);
+    /// <summary>A plain object, as the shipped one is: a balloon reads it on every change of its health.</summary>
+    private sealed record Balancing(float TargetHealth, float BigTargetHealth) : IBalancingConfig
+    {
+        public float LaserPowerMultiplier => throw new NotSupportedException("The board's views never read the laser's growth.");
+
+        public float InitialLaserPower => throw new NotSupportedException("The board's views never read the laser's power.");
+
+        public float MaxLaserPower => throw new NotSupportedException("The board's views never read the laser's power.");
+    }
+
+    /// <summary>Ten seconds of silence at a low rate: long enough to outlast every test's sound.</summary>
+    private static AudioClip Clip(string name) => new(name, 1, 100, new float[1000]);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BalloonBeam.Engine.Audio;
 using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
 
@@ -73,7 +72,7 @@ public sealed class LaserShotViewTests
     {
         using var board = BoardScene.Start();
         var (view, _) = Firing(board);
-        var laser = PlayLaser(board);
+        var laser = Assert.Single(board.Sounds.Of(BoardScene.Laser)).Source;
         board.StepFrames(3);
 
         board.Game.isShooting = false;
@@ -89,7 +88,7 @@ public sealed class LaserShotViewTests
     {
         using var board = BoardScene.Start();
         var (view, authored) = Firing(board);
-        var laser = PlayLaser(board);
+        var laser = Assert.Single(board.Sounds.Of(BoardScene.Laser)).Source;
         board.StepFrames(3);
 
         board.Game.isAllTargetsHit = true;
@@ -146,13 +145,5 @@ public sealed class LaserShotViewTests
         board.Game.isShooting = true;
         board.StepFrame();
         return (view, authored);
-    }
-
-    /// <summary>No sound playback runs here; play the laser's request on its lent source as it would.</summary>
-    private static AudioSource PlayLaser(BoardScene board)
-    {
-        var laser = Assert.Single(board.Sounds.Of(BoardScene.Laser));
-        laser.Source.PlayOneShot(laser.Clip, laser.Volume!.Value);
-        return laser.Source;
     }
 }

@@ -112,8 +112,7 @@ public sealed class TargetViewTests
 
         var grow = Assert.Single(board.Sounds.Of(BoardScene.Grow));
         Assert.Equal((TargetView.GrowVolume, TargetView.GrowPitch), (grow.Volume, grow.Pitch));
-        // No sound playback runs here; play the request as it would, to see the pop stop it.
-        grow.Source.PlayOneShot(BoardScene.Grow);
+        Assert.True(grow.Source.IsPlaying);
         Assert.True(Rotations.AngleBetween(rest, view.Transform.LocalRotation) > 0f, "The big balloon shakes while it burns.");
 
         big.ReplaceTargetHealth(-1f);

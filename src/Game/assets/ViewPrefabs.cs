@@ -3,6 +3,7 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.Game.Outcome;
 
 namespace BalloonBeam.Game.Assets;
 
@@ -15,6 +16,8 @@ public static class ViewPrefabs
         GameSceneRoot.GameUiAsset,
         AsyncLoadingSystem.AsyncLoadingAsset,
         PooledAudioSourcePrefab.Name,
+        LevelCompleteSystem.LevelCompletePopup,
+        LevelFailedSystem.LevelFailPopup,
     };
 
     public static void Register(World world)
@@ -28,5 +31,6 @@ public static class ViewPrefabs
         AsyncLoadingBuilder.Register(world);
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
+        OutcomePopupBuilder.Register(world);
     }
 }

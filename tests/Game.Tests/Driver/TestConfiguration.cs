@@ -58,6 +58,9 @@ public static class TestConfiguration
         [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
         [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
+        [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, Background),
+        [nameof(IThemeConfig.PopupTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
+        [nameof(IThemeConfig.PopupCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
     });
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;

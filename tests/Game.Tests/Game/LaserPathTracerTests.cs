@@ -113,12 +113,15 @@ public sealed class LaserPathTracerTests
         return wall;
     }
 
+    /// <summary>A mirror block's cross-section: its long side is the mirror, its two short sides stop the beam.</summary>
+    private static readonly Vector2[] MirrorOutline = [new(-0.4f, -0.4f), new(0.4f, -0.4f), new(-0.4f, 0.4f)];
+
     private void Mirror(Vector3 centre, float degrees)
     {
         var mirror = _world.CreateObject("Mirror");
         mirror.Layer = Layers.Walls;
         mirror.Transform.Position = centre;
         mirror.Transform.LocalRotation = Rotations.AboutZ(degrees);
-        mirror.AddComponent<PrismCollider>().SetOutline(TestBoardViews.MirrorOutline);
+        mirror.AddComponent<PrismCollider>().SetOutline(MirrorOutline);
     }
 }

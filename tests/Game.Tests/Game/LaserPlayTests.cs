@@ -1,4 +1,5 @@
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Levels;
@@ -52,10 +53,13 @@ public sealed class LaserPlayTests
         board.Fire();
         driver.StepFrame();
 
+        // The path is traced in the world; the cells sit under the level parent, which the backdrop centres.
         var beam = board.Game.GetGroup(GameMatcher.LaserBeam).GetSingleEntity()!;
+        var cells = board.Game.levelParent.Value.gameObject.Transform;
+        const float Muzzle = LaserSourceViewBuilder.MuzzleDistance;
         Assert.Equal(
-            [new(0.6f, 0f, 0f), new(1.8f, 0f, 0f), new(3f, 0f, 0f), new(3f, 1.5f, 0f), new(3f, 3f, 0f)],
-            beam.pathPositions.Value,
+            [new(Muzzle, 0f, 0f), new((Muzzle + 3f) / 2f, 0f, 0f), new(3f, 0f, 0f), new(3f, 1.5f, 0f), new(3f, 3f, 0f)],
+            beam.pathPositions.Value.Select(cells.InverseTransformPoint),
             Vector3Tolerance.Fine);
         Assert.True(Assert.Single(board.Targets).isTargetDamagedByLaser);
     }
@@ -121,7 +125,8 @@ public sealed class LaserPlayTests
 
         driver.StepUntil(() => board.Game.isLevelComplete);
         Assert.False(board.Game.isLevelFailed);
-        Assert.All([first, second], target => Assert.Equal(1, ((TestBoardViews.BalloonView)target.view.Value).Pops));
+        Assert.True(first.isTargetDestroyed && second.isTargetDestroyed);
+        Assert.Equal(2, board.Pops);
     }
 
     [Fact]
@@ -131,7 +136,6 @@ public sealed class LaserPlayTests
         using var board = Board.Start([GameplayTestContent.TwoInARow], GameplayTestContent.Balancing(multiplier: 0f, maxPower: 30f));
         var driver = board.App;
         var first = board.Targets.Single(target => target.position3.Value.X == 2f);
-        var view = (TestBoardViews.BalloonView)first.view.Value;
         board.Game.ReplaceLaserPower(30f);
         board.Fire();
         driver.StepFrame();
@@ -143,7 +147,7 @@ public sealed class LaserPlayTests
 
         driver.StepFrame();
         Assert.True(first.targetHealth.Value < -0.3f);
-        Assert.Equal(1, view.Pops);
+        Assert.Equal(1, board.Pops);
     }
 
     [Fact]

@@ -3,14 +3,30 @@ using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
 
 namespace BalloonBeam.Game.Tests.Game.Fixtures;
 
 /// <summary>An app run on a level list of the test's choosing, with the moves a player makes on the board.</summary>
-public sealed class Board(AppDriver app) : IDisposable
+public sealed class Board : IDisposable
 {
-    public AppDriver App { get; } = app;
+    private Board(AppDriver app)
+    {
+        App = app;
+        app.Contexts.audio.GetGroup(AudioMatcher.Audio).OnEntityAdded += (_, request, _, _) =>
+        {
+            if (request.audio.AudioClip == GameplayTestContent.BalloonPop)
+            {
+                Pops++;
+            }
+        };
+    }
+
+    public AppDriver App { get; }
+
+    /// <summary>Balloon pops heard since the start: each pop asks for its sound once.</summary>
+    public int Pops { get; private set; }
 
     public Contexts Contexts => App.Contexts;
 
@@ -32,7 +48,10 @@ public sealed class Board(AppDriver app) : IDisposable
         return board;
     }
 
-    /// <summary>Taps every reflector round to its solution; the next frame turns the views.</summary>
+    /// <summary>
+    /// Taps every reflector round to its solution and waits until the views have turned: the beam reflects off
+    /// the mirrors as they stand, so firing during a turn would trace a half-turned mirror.
+    /// </summary>
     public void Solve()
     {
         foreach (var reflector in Reflectors)
@@ -43,7 +62,7 @@ public sealed class Board(AppDriver app) : IDisposable
             }
         }
 
-        App.StepFrame();
+        App.StepFrames((int)MathF.Ceiling(ReflectorView.TurnDuration / App.World.Time.DeltaTime) + 1);
     }
 
     public void Fire() => Assert.True(LaserTrigger.TryFire(Contexts));

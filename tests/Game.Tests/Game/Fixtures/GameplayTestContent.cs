@@ -24,6 +24,7 @@ public static class GameplayTestContent
     public static readonly Color[] LevelColors = [new(0.2f, 0.3f, 0.8f), new(0.8f, 0.3f, 0.2f)];
     public static readonly AudioClip LevelCompleteSfx = Silence("LevelComplete");
     public static readonly AudioClip LevelFailedSfx = Silence("LevelFailed");
+    public static readonly AudioClip BalloonPop = Silence("Pop");
 
     /// <summary>The beam turns up at the reflector once it points up, and ends on the balloon above.</summary>
     public static Sprite OneBounce => LevelPictures.LevelSprite("OneBounce", "...o", "....", "....", ">..U");
@@ -56,17 +57,21 @@ public static class GameplayTestContent
         [nameof(IViewConfig.FailAnimationDuration)] = FailAnimationDuration,
         [nameof(IViewConfig.LevelCompleteSfx)] = LevelCompleteSfx,
         [nameof(IViewConfig.LevelFailedSfx)] = LevelFailedSfx,
+        [nameof(IViewConfig.LaserShotAudioClip)] = Silence("Laser"),
+        [nameof(IViewConfig.ReflectorRotationAudioClips)] = new[] { Silence("Turn1"), Silence("Turn2"), Silence("Turn3") },
+        [nameof(IViewConfig.BalloonPopAudioClip)] = BalloonPop,
+        [nameof(IViewConfig.BigBalloonPopAudioClip)] = Silence("BigPop"),
+        [nameof(IViewConfig.BalloonGrowAudioClip)] = Silence("Grow"),
     });
 
     /// <summary>A plain object rather than a fake, so that reading it every frame allocates nothing, as the real one does not.</summary>
     public static IBalancingConfig Balancing(float multiplier = LaserPowerMultiplier, float maxPower = MaxLaserPower) =>
         new BalancingConfig(multiplier, InitialLaserPower, maxPower, TargetHealth, BigTargetHealth);
 
-    /// <summary>The level name index and the board views, as the content and the view resources provide them.</summary>
+    /// <summary>The level name index, as the content provides it.</summary>
     public static void Register(World world)
     {
         world.Resources.Add(LevelNameIndex.ResourceName, new TextAsset(LevelNameIndex.FileName, LevelNameIndex.Write(new LevelInfo(["OneBounce", "TwoInARow", "BigAhead", "Miss"]))));
-        TestBoardViews.Register(world);
     }
 
     private static AudioClip Silence(string name) => new(name, 1, 44_100, new float[1]);

@@ -15,7 +15,7 @@ public sealed class CatalogueOrderTests
         "AppSystemsAfterEventsBarrier", "AppSystemsViewBarrier", "AsyncLoading", "AsyncLoadingFadeIn", "AsyncOperation",
         "ContinueWithGdprConsent", "Destroyed", "FirebaseMessagingMessage", "FirebaseMessagingToken", "FirstSession",
         "GameInitialized", "GameReady", "GdprAdvertising", "GdprAge", "GdprAnalytics", "GdprConsentUpdated", "GoBackActions",
-        "InterstitialsSeen", "Language", "LastInterstitial", "LastSessionStart", "Localization", "MainThreadDispatcher",
+        "InterstitialsSeen", "Language", "LastInterstitial", "LastSessionStart", "Localization", "MainCamera", "MainThreadDispatcher",
         "ModalStack", "PendingInitialization", "Preloading", "Progress", "SafeArea", "SafeAreaFactor", "SceneBuildIndex", "Scene",
         "SessionStart", "ShowingAd", "SkippedInterstitial", "TapticImpactFeedback", "TapticNotificationFeedback",
         "TapticSelectionFeedback", "Theme", "UserAffectedByCcpa", "UserAffectedByGdpr", "VibrationEnabled",

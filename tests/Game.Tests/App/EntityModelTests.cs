@@ -225,5 +225,10 @@ public sealed class EntityModelTests
 
     private sealed class FakeGameConfig : IGameConfig;
 
-    private sealed class FakeThemeConfig : IThemeConfig;
+    private sealed class FakeThemeConfig : IThemeConfig
+    {
+        public string Id => "Fake";
+
+        public BalloonBeam.Engine.Mathematics.Color CameraBackgroundColor => default;
+    }
 }

@@ -3,6 +3,7 @@ using BalloonBeam.Ecs;
 using BalloonBeam.Ecs.Attributes;
 using BalloonBeam.Engine.Scenes;
 using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
@@ -146,6 +147,12 @@ public sealed class LastSessionStartComponent : IComponent
 
 [App, Unique, Wraps(typeof(Localization.Localization)), Event(EventTarget.Any)]
 public sealed partial class LocalizationComponent;
+
+[App, Unique]
+public sealed class MainCameraComponent : IComponent
+{
+    public MainCameraView Value = null!;
+}
 
 [App, Unique]
 public sealed class MainThreadDispatcherComponent : IComponent

@@ -1,0 +1,72 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.Assets;
+
+namespace BalloonBeam.Game;
+
+/// <summary>
+/// Starts the game in an engine world: registers the services the game reads from the world, the content's
+/// resources, the views and the scenes, then loads the app scene, which builds the app. The caller owns the
+/// world's loop (a window, or a headless run); nothing here needs a window.
+/// </summary>
+public sealed class GameApplication
+{
+    private GameApplication(World world, Contexts contexts, AppConfiguration configuration)
+    {
+        World = world;
+        Contexts = contexts;
+        Configuration = configuration;
+    }
+
+    public World World { get; }
+
+    public Contexts Contexts { get; }
+
+    public AppConfiguration Configuration { get; }
+
+    public static GameApplication Start(World world, GameApplicationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+
+        var services = world.Services;
+        services.Register(options.Contexts);
+        services.Register(options.Settings);
+        services.AddAfterFrameService(new SettingsFlush(options.Settings));
+        services.Register(options.Locale);
+        services.Register(options.Clock);
+        services.Register(options.EngineLog);
+        if (options.DataFolder is { } dataFolder)
+        {
+            services.Register(dataFolder);
+        }
+
+        world.Screen.SetSafeAreaInsets(options.SafeArea);
+        if (!services.TryGet<TweenRunner>(out _))
+        {
+            TweenRunner.InstallIn(world);
+        }
+
+        if (options.ContentFolder is { } contentFolder)
+        {
+            ResourceDirectory.Load(world.Resources, contentFolder);
+        }
+
+        var configuration = options.LoadConfiguration(world.Resources);
+        ViewPrefabs.Register(world);
+        AppSceneBuilder.Register(world, configuration);
+        GameSceneBuilder.Register(world);
+        world.Scenes.Load(SceneBuildIndices.App);
+        return new GameApplication(world, options.Contexts, configuration);
+    }
+
+    /// <summary>Writes what a frame changed in the settings once the frame is over.</summary>
+    private sealed class SettingsFlush(ISettingsStore settings) : IAfterFrameService
+    {
+        public void AfterFrame() => settings.SaveIfDirty();
+    }
+}

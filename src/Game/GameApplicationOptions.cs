@@ -1,0 +1,42 @@
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Platform;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.App;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace BalloonBeam.Game;
+
+/// <summary>What a run of the game is started with; the desktop program and the tests fill it alike.</summary>
+public sealed record GameApplicationOptions
+{
+    /// <summary>The stored settings: the settings file on the desktop, an in-memory store in tests.</summary>
+    public required ISettingsStore Settings { get; init; }
+
+    /// <summary>Reads the configuration objects once the content's resources are registered.</summary>
+    public required Func<ResourceLibrary, AppConfiguration> LoadConfiguration { get; init; }
+
+    /// <summary>The folder whose files become the named resources ("content"); null registers none.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>The user data folder the game's own files go to (analytics logs); null for runs that write nothing.</summary>
+    public UserDataFolder? DataFolder { get; init; }
+
+    /// <summary>The device's language and region.</summary>
+    public IDeviceLocale Locale { get; init; } = new DesktopDeviceLocale();
+
+    /// <summary>Margins of the screen that system furniture covers.</summary>
+    public Insets SafeArea { get; init; } = Insets.None;
+
+    public IUtcClock Clock { get; init; } = SystemUtcClock.Instance;
+
+    /// <summary>The engine log the program's loggers write to.</summary>
+    public ILoggerFactory EngineLog { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>
+    /// The entity contexts of this run. A program runs one app and uses the shared instance; tests give each
+    /// app its own, so apps in one process never see each other's entities.
+    /// </summary>
+    public Contexts Contexts { get; init; } = Contexts.sharedInstance;
+}

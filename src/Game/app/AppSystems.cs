@@ -1,0 +1,71 @@
+using BalloonBeam.Ecs;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.App.Services;
+using BalloonBeam.Game.App.Views;
+using Microsoft.Extensions.Logging;
+
+namespace BalloonBeam.Game.App;
+
+/// <summary>
+/// The root of the schedule: one frame is its execute phase, then its cleanup phase. The order of the
+/// members is the order of the whole program; game systems join through the "ViewBarrier" group, so
+/// they see every app system's results and every view hears of their changes in the same frame.
+/// </summary>
+/// <remarks>Each numbered slot holds one member; a slot that only names its member is filled when that feature arrives.</remarks>
+public sealed class AppSystems : Feature
+{
+    public const string ViewBarrierName = "ViewBarrier";
+    public const string AfterEventsBarrierName = "AfterEventsBarrier";
+
+    /// <summary>
+    /// The schedule of an app in <paramref name="world"/> (its scenes, resources and services);
+    /// <paramref name="mainThread"/>, the dispatcher made on the main thread, goes to the queue system alone.
+    /// </summary>
+    public AppSystems(Contexts contexts, MainThreadDispatcher mainThread, World world)
+        : base(nameof(AppSystems))
+    {
+        Add(new InitializeGameControllerSystem(contexts));                   // 1
+        Add(new LoggingSystem(world.Services.Get<ILoggerFactory>()));       // 2
+        // 3 LocalizationSystems
+        // 4 ThemeUserDataSystem
+        // 5 AppRatingUserDataSystem
+        // 6 AdsFeature
+        // 7 VibrationUserDataSystem
+        // 8 GoBackSystem
+        // 9 GdprFeature
+        Add(new AsyncLoadingSystem(contexts));                               // 10
+        // 11 InitAdjustSystem
+        // 12 InitEngineAnalyticsSystem
+        // 13 InitFacebookSystem
+        // 14 InitFirebaseSystem
+        // 15 TrackingSystem
+        // 16 SessionFeature
+        Add(new QueueOnMainThreadSystem(contexts, mainThread));              // 17
+        Add(new AllServicesInitializedSystem(contexts));                     // 18
+        Add(new SceneFeature(contexts, world.Scenes));                       // 19
+        Add(new AppInitializedSystem(contexts));                             // 20
+        // 21 SafeAreaSystem
+        Add(Barrier(contexts.app.SetAppSystemsViewBarrier, ViewBarrierName)); // 22
+        // 23 ModalSystems over [Screen, Popup]
+        Add(new AddViewFromResourcesSystem(contexts, Views.Assets.Of(world)));    // 24
+        Add(new AppEventSystems(contexts));                                  // 25
+        Add(new ConfigEventSystems(contexts));                               // 26
+        Add(new GameEventSystems(contexts));                                 // 27
+        Add(new AudioEventSystems(contexts));                                // 28
+        // 29 AudioSystems
+        // 30 TapticFeedbackSystem
+        Add(new AppCleanupSystems(contexts));                                // 31
+        Add(new GameCleanupSystems(contexts));                               // 32
+        // 33 AudioCleanupSystems, generated once the Audio context has its sound requests
+        Add(Barrier(contexts.app.SetAppSystemsAfterEventsBarrier, AfterEventsBarrierName)); // 34
+    }
+
+    /// <summary>An empty group published in its App unique before it joins the schedule, so the game side can fill it later.</summary>
+    private static Feature Barrier(Func<Feature, AppEntity> publish, string name)
+    {
+        var barrier = new Feature(name);
+        publish(barrier);
+        return barrier;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.UI;
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.App.Views;
+
+namespace BalloonBeam.Game.Assets;
+
+/// <summary>
+/// The scene the program starts in: the app controller, the main camera rig, the app canvas with the
+/// splash over everything, and the app scene root.
+/// </summary>
+public static class AppSceneBuilder
+{
+    public const string Name = "App";
+
+    /// <summary>App screens and popups draw over the game's UI.</summary>
+    public const int AppCanvasSortOrder = 10;
+
+    /// <summary>The camera stands back from the board's plane, looking along +z.</summary>
+    private static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
+
+    public static void Register(World world, AppConfiguration configuration) =>
+        world.Scenes.Register(SceneBuildIndices.App, Name, _ => Build(world, configuration));
+
+    private static void Build(World world, AppConfiguration configuration)
+    {
+        var cameraRig = world.CreateObject("MainCamera");
+        cameraRig.Transform.LocalPosition = CameraPosition;
+        cameraRig.AddComponent<Camera>().IsMain = true;
+        var mainCamera = cameraRig.AddComponent<MainCameraView>();
+
+        var canvasObject = world.CreateObject<RectTransform>("AppCanvas");
+        canvasObject.AddComponent<Canvas>().SortOrder = AppCanvasSortOrder;
+        var appCanvas = canvasObject.AddComponent<LinkedView>();
+        SplashScreenBuilder.Build(world, canvasObject.Transform);
+
+        world.CreateObject("AppSceneRoot").AddComponent<AppSceneRoot>();
+
+        var controller = world.CreateObject("AppController").AddComponent<AppControllerBehaviour>();
+        controller.Configuration = configuration;
+        controller.MainCamera = mainCamera;
+        controller.AppCanvas = appCanvas;
+    }
+}

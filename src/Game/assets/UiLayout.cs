@@ -1,0 +1,36 @@
+using System.Numerics;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.UI;
+
+namespace BalloonBeam.Game.Assets;
+
+/// <summary>Placement helpers for the UI the builders make.</summary>
+internal static class UiLayout
+{
+    /// <summary>Makes the element cover its parent's whole rectangle.</summary>
+    public static RectTransform Stretch(GameObject gameObject)
+    {
+        var rect = (RectTransform)gameObject.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A new UI object under <paramref name="parent"/> that covers it.</summary>
+    public static GameObject StretchedChild(World world, string name, Transform parent)
+    {
+        var child = world.CreateObject<RectTransform>(name, parent);
+        Stretch(child);
+        return child;
+    }
+
+    /// <summary>A new UI object of a fixed size at the centre of <paramref name="parent"/>.</summary>
+    public static GameObject CentredChild(World world, string name, Transform parent, Vector2 size)
+    {
+        var child = world.CreateObject<RectTransform>(name, parent);
+        ((RectTransform)child.Transform).SizeDelta = size;
+        return child;
+    }
+}

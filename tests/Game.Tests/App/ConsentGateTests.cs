@@ -1,0 +1,49 @@
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.Privacy;
+using BalloonBeam.Game.Tests.Driver;
+using Microsoft.Extensions.Logging;
+
+namespace BalloonBeam.Game.Tests.App;
+
+[Collection(AppCollection.Name)]
+public sealed class ConsentGateTests
+{
+    [Fact]
+    public void A_user_outside_the_consent_regions_passes_the_gate_one_frame_after_start()
+    {
+        using var app = AppDriver.Start(region: "US");
+
+        app.StepFrame();
+        Assert.False(app.Contexts.app.isContinueWithGdprConsent);
+        app.StepFrame();
+        Assert.True(app.Contexts.app.isContinueWithGdprConsent);
+        app.StepFrame();
+        Assert.Single(app.Contexts.app.GetGroup(AppMatcher.Preloading).GetEntities());
+    }
+
+    [Fact]
+    public void A_user_who_must_consent_waits_at_the_gate_while_there_is_no_consent_popup()
+    {
+        using var app = AppDriver.Start(region: "DE");
+        app.Contexts.app.isUserAffectedByGdpr = true;
+
+        app.StepFrames(30);
+
+        Assert.False(app.Contexts.app.isContinueWithGdprConsent);
+        Assert.Empty(app.Contexts.app.GetGroup(AppMatcher.SceneBuildIndex).GetEntities());
+        Assert.Single(app.Log.Of(nameof(AppSceneRoot), LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_user_who_already_opted_in_passes_the_gate_even_in_a_consent_region()
+    {
+        using var app = AppDriver.Start(region: "DE");
+        app.Contexts.app.isUserAffectedByGdpr = true;
+        app.Contexts.app.SetGdprAge(GdprStatus.OptIn);
+
+        app.StepUntilGameInitialized();
+
+        Assert.True(app.Contexts.app.isContinueWithGdprConsent);
+    }
+}

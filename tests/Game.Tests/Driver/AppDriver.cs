@@ -1,0 +1,168 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Platform;
+using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.App;
+
+namespace BalloonBeam.Game.Tests.Driver;
+
+/// <summary>
+/// The whole app, headless: a fresh world with the null backend's silence, a fixed frame time, an in-memory
+/// settings store, a standing clock and a recording log. Step frames, then look at the contexts, the scene
+/// objects, the settings and the log.
+/// </summary>
+/// <example><code>
+/// using var app = AppDriver.Start(region: "US");
+/// app.StepFrames(3);
+/// Assert.True(app.Contexts.app.isContinueWithGdprConsent);
+/// </code></example>
+public sealed class AppDriver : IDisposable
+{
+    /// <summary>Enough frames for any start-up in these tests; a run that needs more has hung.</summary>
+    public const int DefaultFrameLimit = 600;
+
+    private readonly AppRunner _runner;
+    private readonly ScriptedBackend _backend;
+
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ISettingsStore settings, SettableClock clock, LogRecorder log)
+    {
+        _runner = runner;
+        _backend = backend;
+        Settings = settings;
+        Clock = clock;
+        Log = log;
+    }
+
+    public Contexts Contexts => _runner.Contexts;
+
+    public World World => _runner.World;
+
+    public ISettingsStore Settings { get; }
+
+    public SettableClock Clock { get; }
+
+    public LogRecorder Log { get; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frame => World.Time.FrameCount;
+
+    /// <param name="region">The device's two-letter region code.</param>
+    /// <param name="language">The device's language, one of the engine's system language names.</param>
+    /// <param name="safeArea">Screen margins covered by system furniture, in pixels.</param>
+    /// <param name="settings">Stored settings to start from, for second runs; a fresh empty store when null.</param>
+    /// <param name="configuration">The configuration objects; <see cref="TestConfiguration.Create"/> when null.</param>
+    /// <param name="utcNow">The calendar time the clock stands at.</param>
+    /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
+    public static AppDriver Start(
+        string region = "US",
+        string language = "English",
+        Insets safeArea = default,
+        ISettingsStore? settings = null,
+        AppConfiguration? configuration = null,
+        DateTime? utcNow = null,
+        string? dataFolder = null)
+    {
+        var backend = new ScriptedBackend();
+        var store = settings ?? new InMemorySettingsStore();
+        var clock = new SettableClock(utcNow ?? SettableClock.DefaultStart);
+        var log = new LogRecorder();
+        var config = configuration ?? TestConfiguration.Create();
+        var options = new GameApplicationOptions
+        {
+            Settings = store,
+            LoadConfiguration = _ => config,
+            DataFolder = dataFolder is null ? null : new UserDataFolder(dataFolder),
+            Locale = new DesktopDeviceLocale(language, region),
+            SafeArea = safeArea,
+            Clock = clock,
+            EngineLog = log,
+            Contexts = new Contexts(),
+        };
+        return new AppDriver(AppRunner.Start(options, backend: backend), backend, store, clock, log);
+    }
+
+    public void StepFrame() => _runner.Step();
+
+    public void StepFrames(int frames) => _runner.Step(frames);
+
+    /// <summary>Steps until <paramref name="condition"/> holds after a frame; returns the frames it took.</summary>
+    public int StepUntil(Func<bool> condition, int frameLimit = DefaultFrameLimit)
+    {
+        for (var frames = 1; frames <= frameLimit; frames++)
+        {
+            StepFrame();
+            if (condition())
+            {
+                return frames;
+            }
+        }
+
+        throw new TimeoutException($"The condition did not hold within {frameLimit} frames.");
+    }
+
+    /// <summary>Runs the start-up until the game controller has started.</summary>
+    public void StepUntilGameInitialized() => StepUntil(() => Contexts.app.isGameInitialized);
+
+    /// <summary>The application goes to the background at the start of the next frame.</summary>
+    public void Pause() => _backend.Enqueue(PlatformEvent.Paused);
+
+    /// <summary>The application comes back at the start of the next frame.</summary>
+    public void Resume() => _backend.Enqueue(PlatformEvent.Resumed);
+
+    /// <summary>The first object named <paramref name="name"/> among the roots of the loaded scenes and their descendants, active or not.</summary>
+    public GameObject? FindObject(string name)
+    {
+        foreach (var scene in World.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (Find(root.Transform, name) is { } found)
+                {
+                    return found.GameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first behaviour of type <typeparamref name="T"/> in the loaded scenes, active or not.</summary>
+    public T? FindBehaviour<T>()
+        where T : class
+    {
+        foreach (var scene in World.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Quits the app: its teardown runs.</summary>
+    public void Dispose() => _runner.Quit();
+
+    private static Transform? Find(Transform transform, string name)
+    {
+        if (transform.Name == name)
+        {
+            return transform;
+        }
+
+        foreach (var child in transform.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

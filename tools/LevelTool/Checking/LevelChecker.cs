@@ -93,7 +93,6 @@ public sealed class LevelChecker(BurnModel burn)
         BeamEnd.LeftBoard => "it leaves the board",
         BeamEnd.StoppedByReflector => "head-on on a reflector's short face",
         BeamEnd.RanIntoSource => "back in the laser source",
-        BeamEnd.BounceLimit => $"after {BeamTracer.MaxBounces} bounces round a loop",
         _ => end.ToString(),
     };
 }

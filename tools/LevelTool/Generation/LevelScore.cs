@@ -4,7 +4,8 @@ namespace BalloonBeam.LevelTool.Generation;
 
 /// <summary>
 /// How much a layout is worth playing, as the generator compares candidates: pieces spread over the whole
-/// board (its regions, its area, its rows and its columns) rather than strung along its edges, a route that crosses
+/// board (its regions, its area, its rows and its columns) rather than strung along its edges with long
+/// empty runs between them, a route that crosses
 /// itself and turns both ways, balloons on many of its stretches, and little for the shuffled start to pop
 /// by luck.
 /// </summary>
@@ -20,6 +21,7 @@ internal static class LevelScore
     private const double BothTurnsWeight = 1.0;
     private const double SpreadWeight = 2.0;
     private const double LuckyPopWeight = 0.4;
+    private const double EmptyRunWeight = 2.0;
 
     public static double Of(BoardGrid grid, BeamTrace solution, BeamTrace start)
     {
@@ -43,7 +45,22 @@ internal static class LevelScore
             + (CrossingWeight * crossings)
             + (turns == 2 ? BothTurnsWeight : 0.0)
             + (SpreadWeight * spread)
-            - (LuckyPopWeight * start.Hits.Count);
+            - (LuckyPopWeight * start.Hits.Count)
+            - (EmptyRunWeight * LongestEmptyRun(grid, route) / Math.Max(layout.Width, layout.Height));
+    }
+
+    /// <summary>The most cells in a row the beam crosses with nothing in them: board that plays no part.</summary>
+    private static int LongestEmptyRun(BoardGrid grid, IReadOnlyList<BeamStep> route)
+    {
+        var longest = 0;
+        var run = 0;
+        foreach (var step in route)
+        {
+            run = grid.ContentAt(step.Cell) == CellContent.Empty ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        return longest;
     }
 
     private static int Regions(int cells) => (cells + RegionSize - 1) / RegionSize;

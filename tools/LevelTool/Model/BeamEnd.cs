@@ -11,7 +11,4 @@ public enum BeamEnd
 
     /// <summary>It came back to the laser source's own cell.</summary>
     RanIntoSource,
-
-    /// <summary>It bounced more often than any sensible board needs: a loop.</summary>
-    BounceLimit,
 }

@@ -1,13 +1,12 @@
 namespace BalloonBeam.LevelTool.Model;
 
-/// <summary>Follows the beam from the source cell by cell, as the game's ray casts do along the cells' centre lines.</summary>
+/// <summary>
+/// Follows the beam from the source cell by cell, as the game's ray casts do along the cells' centre lines.
+/// The route always ends: a bounce can be undone (run the beam backwards and it retraces its way), so a
+/// route can only come round to where it started, the source's cell, and it stops there.
+/// </summary>
 public static class BeamTracer
 {
-    /// <summary>
-    /// A route that bounces this often is going round a loop; the game bounds its tracing the same way.
-    /// </summary>
-    public const int MaxBounces = 64;
-
     /// <param name="grid">The board.</param>
     /// <param name="reflectorDirections">The direction of each reflector, in the layout's order.</param>
     public static BeamTrace Trace(BoardGrid grid, IReadOnlyList<Direction> reflectorDirections)
@@ -58,11 +57,7 @@ public static class BeamTracer
 
                     steps.Add(new BeamStep(cell, travel, turned));
                     travel = turned;
-                    if (++bounces > MaxBounces)
-                    {
-                        return Finish(BeamEnd.BounceLimit);
-                    }
-
+                    bounces++;
                     break;
                 default:
                     steps.Add(new BeamStep(cell, travel, travel));

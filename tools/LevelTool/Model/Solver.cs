@@ -35,11 +35,11 @@ public sealed class Solver
         }
 
         var solver = new Solver(grid, limit);
-        solver.Follow(grid.Source.Cell, grid.Source.Direction, 0, 0);
+        solver.Follow(grid.Source.Cell, grid.Source.Direction, 0);
         return solver._found;
     }
 
-    private void Follow(Vector2Int cell, Direction travel, int bounces, int reachedCount)
+    private void Follow(Vector2Int cell, Direction travel, int reachedCount)
     {
         var newlyReached = new List<int>();
         try
@@ -71,11 +71,6 @@ public sealed class Solver
 
                         break;
                     case CellContent.Reflector:
-                        if (++bounces > BeamTracer.MaxBounces)
-                        {
-                            return;
-                        }
-
                         var reflector = _grid.IndexAt(cell);
                         if (_chosen[reflector] is { } pointing)
                         {
@@ -91,7 +86,7 @@ public sealed class Solver
                         foreach (var turn in new[] { travel.Next(), travel.Previous() })
                         {
                             _chosen[reflector] = Mirror.PointingFor(travel, turn);
-                            Follow(cell, turn, bounces, reachedCount);
+                            Follow(cell, turn, reachedCount);
                         }
 
                         _chosen[reflector] = null;

@@ -55,6 +55,12 @@ public sealed class LevelChecker(BurnModel burn)
             problems.Add(Missed("the solution", grid, solution));
         }
 
+        var unframed = layout.BigTargets.Where(cell => !grid.IsFramed(cell)).ToList();
+        if (unframed.Count > 0)
+        {
+            problems.Add($"the big balloons at {string.Join(", ", unframed)} lie outside the frame the camera shows");
+        }
+
         if (BeamTracer.Trace(grid, ShuffledStart.For(layout.SolutionDirections, levelIndex)).Completes)
         {
             problems.Add($"the shuffled start of level index {levelIndex} already completes the level");

@@ -58,7 +58,7 @@ public static class LevelGenerator
     private static double? Validate(LevelLayout layout, int levelIndex)
     {
         var grid = new BoardGrid(layout);
-        if (layout.BigTargets.Any(cell => !grid.Contains(cell)))
+        if (layout.BigTargets.Any(cell => !grid.IsFramed(cell)))
         {
             return null;
         }

@@ -1,14 +1,25 @@
+using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 
 namespace BalloonBeam.LevelTool.Model;
 
 /// <summary>
-/// A level laid out for tracing: what stands in each cell, and the box the beam can travel in. The box is
-/// the extent of the balloons, reflectors and source; beyond it the game has only open space and the
-/// backdrop's walls, and an axis-aligned beam that leaves the box never meets anything again.
+/// A level laid out for tracing: what stands in each cell, and where the beam can travel. The game frames
+/// the extent of the balloons, reflectors and source (big balloons aside), widened to a minimum size, and
+/// puts the backdrop's walls to the left, right and top of that frame; the bottom is open. A beam that
+/// meets a wall stops there, and one that leaves the image meets nothing more.
 /// </summary>
 public sealed class BoardGrid
 {
+    private const float MinimumFramedWidth = 5f;
+    private const float MinimumFramedHeight = 12f;
+    private const float FramePadding = 1f;
+    private const float SideWallGap = 2.5f;
+    private const float TopWallGap = 3f;
+
+    /// <summary>A wall has some thickness: only cells this far from its middle surely lie in front of it.</summary>
+    private const float WallClearance = 1f;
+
     private readonly CellContent[] _contents;
     private readonly int[] _indices;
 
@@ -23,8 +34,13 @@ public sealed class BoardGrid
         Layout = layout;
         Source = layout.Sources[0];
         var framed = layout.Targets.Concat(layout.Reflectors.Select(piece => piece.Cell)).Append(Source.Cell).ToList();
-        Min = new Vector2Int(framed.Min(cell => cell.X), framed.Min(cell => cell.Y));
-        Max = new Vector2Int(framed.Max(cell => cell.X), framed.Max(cell => cell.Y));
+        var min = new Vector2(framed.Min(cell => cell.X), framed.Min(cell => cell.Y));
+        var max = new Vector2(framed.Max(cell => cell.X), framed.Max(cell => cell.Y));
+        var center = (min + max) / 2f;
+        var size = max - min;
+        var halfFrame = new Vector2(MathF.Max(size.X, MinimumFramedWidth) + FramePadding, MathF.Max(size.Y, MinimumFramedHeight) + FramePadding) / 2f;
+        FrameMin = center - halfFrame;
+        FrameMax = center + halfFrame;
         _contents = new CellContent[layout.Width * layout.Height];
         _indices = new int[_contents.Length];
         for (var i = 0; i < layout.Targets.Count; i++)
@@ -49,13 +65,21 @@ public sealed class BoardGrid
 
     public Piece Source { get; }
 
-    /// <summary>The lower-left corner of the box the beam travels in.</summary>
-    public Vector2Int Min { get; }
+    /// <summary>The lower-left corner of the frame the game's camera and backdrop fit, in cells.</summary>
+    public Vector2 FrameMin { get; }
 
-    /// <summary>The upper-right corner of the box the beam travels in.</summary>
-    public Vector2Int Max { get; }
+    /// <summary>The upper-right corner of the frame the game's camera and backdrop fit, in cells.</summary>
+    public Vector2 FrameMax { get; }
 
-    public bool Contains(Vector2Int cell) => cell.X >= Min.X && cell.X <= Max.X && cell.Y >= Min.Y && cell.Y <= Max.Y;
+    /// <summary>The beam can reach the cell: it lies in the image and in front of the walls.</summary>
+    public bool Contains(Vector2Int cell) =>
+        cell.X >= 0 && cell.X < Layout.Width && cell.Y >= 0 && cell.Y < Layout.Height
+        && cell.X >= FrameMin.X - SideWallGap + WallClearance
+        && cell.X <= FrameMax.X + SideWallGap - WallClearance
+        && cell.Y <= FrameMax.Y + TopWallGap - WallClearance;
+
+    public bool IsFramed(Vector2Int cell) =>
+        cell.X >= FrameMin.X && cell.X <= FrameMax.X && cell.Y >= FrameMin.Y && cell.Y <= FrameMax.Y;
 
     public CellContent ContentAt(Vector2Int cell) => _contents[Offset(cell)];
 

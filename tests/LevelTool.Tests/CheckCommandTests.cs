@@ -1,0 +1,96 @@
+using BalloonBeam.LevelTool.Commands;
+using BalloonBeam.LevelTool.Images;
+using BalloonBeam.LevelTool.Names;
+
+namespace BalloonBeam.LevelTool.Tests;
+
+public sealed class CheckCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("leveltool-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Every_shipped_level_passes()
+    {
+        var content = Path.Combine(RepositoryRoot(), "content");
+        var levels = Path.Combine(content, "levels");
+
+        var (code, output, _) = Run("check", levels, "--names", Path.Combine(content, "LevelOrder", "_names.txt"));
+
+        Assert.True(code == LevelToolCommands.Success, output);
+        Assert.True(Directory.GetFiles(levels, "*.png").Length >= 60);
+        Assert.Equal(Directory.GetFiles(levels, "*.png").Length, output.Split('\n').Count(line => line.Contains(" ok ", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("no laser source", "..o", ".RU")]
+    [InlineData("2 laser sources", ">.o", ">.U")]
+    [InlineData("misses the balloons at (2, 1)", "..o", ">.R")]
+    [InlineData("no balloons", "...", ">.U")]
+    [InlineData("shuffled start of level index 1 already completes", "....", ">o.U")]
+    public void A_bad_level_fails_with_its_reason_while_the_good_ones_pass(string reason, params string[] rows)
+    {
+        Write("Level001", "..o", ">.U");
+        Write("Level002", rows);
+
+        var (code, output, _) = Run("check", _folder);
+
+        Assert.Equal(LevelToolCommands.BadLevels, code);
+        var lines = output.Split('\n');
+        Assert.Contains(lines, line => line.StartsWith("Level001.png", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("Level002.png", StringComparison.Ordinal) && line.Contains("FAIL", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_image_fails_by_name()
+    {
+        File.WriteAllText(Path.Combine(_folder, "Level001.png"), "not an image");
+
+        var (code, output, _) = Run("check", _folder);
+
+        Assert.Equal(LevelToolCommands.BadLevels, code);
+        Assert.Contains("Level001.png", output);
+        Assert.Contains("not a readable image", output);
+    }
+
+    [Fact]
+    public void A_name_index_out_of_step_with_the_images_or_an_empty_folder_fails_the_set()
+    {
+        Write("Level001", "..o", ">.U");
+        var names = Path.Combine(_folder, "_names.txt");
+        LevelNameIndex.Write(names, ["Level001", "Level002"]);
+
+        var (mismatch, _, errors) = Run("check", _folder, "--names", names);
+        var (empty, _, emptyErrors) = Run("check", Directory.CreateTempSubdirectory("leveltool-empty-").FullName);
+
+        Assert.Equal(LevelToolCommands.BadLevels, mismatch);
+        Assert.Contains("lists Level002, which has no image", errors);
+        Assert.Equal(LevelToolCommands.BadLevels, empty);
+        Assert.Contains("no level images", emptyErrors);
+    }
+
+    private void Write(string name, params string[] rows) =>
+        File.WriteAllBytes(Path.Combine(_folder, name + ".png"), LevelImage.Encode(Board.Parse(rows)));
+
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = LevelToolCommands.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "BalloonBeam.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The tests run outside the repository: no BalloonBeam.slnx above them.");
+    }
+}

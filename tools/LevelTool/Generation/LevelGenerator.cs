@@ -7,8 +7,8 @@ namespace BalloonBeam.LevelTool.Generation;
 
 /// <summary>
 /// Makes levels: a random route (<see cref="RouteBuilder"/>), balloons spread over its stretches with one
-/// on the last, decoy reflectors next to it, and then only layouts that the solution completes, that no
-/// other route completes, and that the game's shuffled start does not already complete. Of the valid
+/// on the last, decoy reflectors next to it, and then only layouts that fill the board, that the solution
+/// completes, that no other route completes, and that the game's shuffled start does not already complete. Of the valid
 /// layouts found, the one <see cref="LevelScore"/> likes best is kept.
 /// </summary>
 public static class LevelGenerator
@@ -54,9 +54,14 @@ public static class LevelGenerator
             $"{options.Reflectors} reflectors, {options.TotalBalloons} balloons and {options.Decoys} decoys.");
     }
 
-    /// <summary>The layout's score when it is a fair puzzle, else null.</summary>
+    /// <summary>The layout's score when it is a fair puzzle that uses its whole board, else null.</summary>
     private static double? Validate(LevelLayout layout, int levelIndex)
     {
+        if (!ReachesEveryEdge(layout))
+        {
+            return null;
+        }
+
         var grid = new BoardGrid(layout);
         if (layout.BigTargets.Any(cell => !grid.IsFramed(cell)))
         {
@@ -71,6 +76,16 @@ public static class LevelGenerator
         }
 
         return LevelScore.Of(grid, solution, start);
+    }
+
+    /// <summary>The board the level was asked for is the board it fills: its pieces touch all four edges.</summary>
+    private static bool ReachesEveryEdge(LevelLayout layout)
+    {
+        var cells = layout.Targets.Concat(layout.BigTargets)
+            .Concat(layout.Reflectors.Concat(layout.Sources).Select(piece => piece.Cell))
+            .ToList();
+        return cells.Any(cell => cell.X == 0) && cells.Any(cell => cell.X == layout.Width - 1)
+            && cells.Any(cell => cell.Y == 0) && cells.Any(cell => cell.Y == layout.Height - 1);
     }
 
     private static LevelLayout? Furnish(Route route, GeneratorOptions options, RandomService random)

@@ -1,3 +1,4 @@
+using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Resources;
@@ -15,7 +16,7 @@ namespace BalloonBeam.Game;
 /// </summary>
 public sealed class GameApplication
 {
-    private GameApplication(World world, Contexts contexts, AppConfiguration configuration)
+    private GameApplication(World world, Contexts contexts, LoadedConfiguration configuration)
     {
         World = world;
         Contexts = contexts;
@@ -26,7 +27,7 @@ public sealed class GameApplication
 
     public Contexts Contexts { get; }
 
-    public AppConfiguration Configuration { get; }
+    public LoadedConfiguration Configuration { get; }
 
     public static GameApplication Start(World world, GameApplicationOptions options)
     {
@@ -37,6 +38,7 @@ public sealed class GameApplication
         services.Register(options.Contexts);
         services.Register(options.Settings);
         services.AddAfterFrameService(new SettingsFlush(options.Settings));
+        services.Register(options.Application);
         services.Register(options.Locale);
         services.Register(options.Clock);
         services.Register(options.EngineLog);

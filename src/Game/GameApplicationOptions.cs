@@ -1,8 +1,10 @@
+using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Assets;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -11,17 +13,30 @@ namespace BalloonBeam.Game;
 /// <summary>What a run of the game is started with; the desktop program and the tests fill it alike.</summary>
 public sealed record GameApplicationOptions
 {
+    public const string ProductName = "Balloon Beam";
+    public const string Identifier = "com.balloonbeam.game";
+
+    private static readonly IApplicationInfo DefaultApplication =
+        ApplicationInfo.FromAssembly(typeof(GameApplicationOptions).Assembly, Identifier) with { ProductName = ProductName };
+
     /// <summary>The stored settings: the settings file on the desktop, an in-memory store in tests.</summary>
     public required ISettingsStore Settings { get; init; }
 
-    /// <summary>Reads the configuration objects once the content's resources are registered.</summary>
-    public required Func<ResourceLibrary, AppConfiguration> LoadConfiguration { get; init; }
+    /// <summary>
+    /// Reads the configuration objects once the content's resources are registered; by default the content's
+    /// configuration files, which refuse to start with a <see cref="ConfigurationException"/> when they are bad.
+    /// </summary>
+    public Func<ResourceLibrary, LoadedConfiguration> LoadConfiguration { get; init; } =
+        static resources => ConfigurationLoader.Load(resources, ViewPrefabs.Names);
 
     /// <summary>The folder whose files become the named resources ("content"); null registers none.</summary>
     public string? ContentFolder { get; init; }
 
     /// <summary>The user data folder the game's own files go to (analytics logs); null for runs that write nothing.</summary>
     public UserDataFolder? DataFolder { get; init; }
+
+    /// <summary>The program's identity: its store identifier, the product name on the splash, its version.</summary>
+    public IApplicationInfo Application { get; init; } = DefaultApplication;
 
     /// <summary>The device's language and region.</summary>
     public IDeviceLocale Locale { get; init; } = new DesktopDeviceLocale();

@@ -1,4 +1,5 @@
 using BalloonBeam.Ecs;
+using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.Views;
@@ -26,7 +27,7 @@ public sealed class AppController
     public AppController(
         Contexts contexts,
         World world,
-        AppConfiguration configuration,
+        LoadedConfiguration configuration,
         MainCameraView mainCamera,
         IView appCanvas,
         MainThreadDispatcher mainThread,
@@ -44,7 +45,7 @@ public sealed class AppController
         config.SetViewConfig(configuration.View);
         config.SetBalancingConfig(configuration.Balancing);
 
-        foreach (var theme in configuration.Themes)
+        foreach (var theme in configuration.Themes.Themes)
         {
             contexts.app.CreateEntity().AddTheme(theme.Id, theme);
         }

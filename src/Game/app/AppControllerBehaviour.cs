@@ -1,4 +1,5 @@
 using BalloonBeam.Ecs;
+using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Game.App.Services;
@@ -14,7 +15,7 @@ public sealed class AppControllerBehaviour : Behaviour
 {
     private AppController? _appController;
 
-    public AppConfiguration Configuration { get; set; } = null!;
+    public LoadedConfiguration Configuration { get; set; } = null!;
 
     public MainCameraView MainCamera { get; set; } = null!;
 

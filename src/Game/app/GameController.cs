@@ -13,7 +13,7 @@ public sealed class GameController
         var canvas = contexts.game.CreateEntity();
         canvas.isGameCanvas = true;
         canvas.AddView(gameCanvas);
-        _gameSystems = new GameSystems(contexts);
+        _gameSystems = new GameSystems(contexts, gameCanvas.gameObject.World);
         _gameAfterEventsSystems = new GameAfterEventsSystems();
     }
 

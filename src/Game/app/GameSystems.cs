@@ -1,4 +1,14 @@
 using BalloonBeam.Ecs;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Physics;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.App.Services;
+using BalloonBeam.Game.Game.Camera;
+using BalloonBeam.Game.Game.Laser;
+using BalloonBeam.Game.Game.Levels;
+using BalloonBeam.Game.Game.Outcome;
+using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Tracking;
 
 namespace BalloonBeam.Game.App;
 
@@ -8,16 +18,18 @@ namespace BalloonBeam.Game.App;
 /// </summary>
 public sealed class GameSystems : Feature
 {
-    public GameSystems(Contexts contexts)
+    /// <summary>The game side of the app in <paramref name="world"/>: its physics, resources and tweens.</summary>
+    public GameSystems(Contexts contexts, World world)
         : base(nameof(GameSystems))
     {
-        // 1 StartRoundSystem
-        // 2 LaserFeature
-        // 3 GameLevelsFeature
-        // 4 CameraFeature
+        var tweens = world.Services.Get<TweenRunner>();
+        Add(new StartRoundSystem(contexts));                                       // 1
+        Add(new LaserFeature(contexts, world.Physics, TimeService.Instance));      // 2
+        Add(new GameLevelsFeature(contexts, Views.Assets.Of(world)));              // 3
+        Add(new CameraFeature(contexts));                                          // 4
         // 5 TutorialFeature
-        // 6 PiecesFeature
-        // 7 LevelFeature
+        Add(new PiecesFeature(contexts));                                          // 6
+        Add(new LevelFeature(contexts, world.Resources, tweens, TrackingService.Instance)); // 7
         Add(new GameStateEventSystems(contexts));   // 8
         Add(new GameStateCleanupSystems(contexts)); // 9
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
@@ -22,10 +23,10 @@ public static class AppSceneBuilder
     /// <summary>The camera stands back from the board's plane, looking along +z.</summary>
     private static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
 
-    public static void Register(World world, AppConfiguration configuration) =>
+    public static void Register(World world, LoadedConfiguration configuration) =>
         world.Scenes.Register(SceneBuildIndices.App, Name, _ => Build(world, configuration));
 
-    private static void Build(World world, AppConfiguration configuration)
+    private static void Build(World world, LoadedConfiguration configuration)
     {
         var cameraRig = world.CreateObject("MainCamera");
         cameraRig.Transform.LocalPosition = CameraPosition;

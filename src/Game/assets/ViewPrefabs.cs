@@ -8,6 +8,13 @@ namespace BalloonBeam.Game.Assets;
 /// <summary>Registers the named views of the app core.</summary>
 public static class ViewPrefabs
 {
+    /// <summary>The names of the views registered here, which configuration files may refer to.</summary>
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        GameSceneRoot.GameUiAsset,
+        AsyncLoadingSystem.AsyncLoadingAsset,
+    };
+
     public static void Register(World world)
     {
         // The root of the game's UI; the in-game overlay fills it.
@@ -16,5 +23,6 @@ public static class ViewPrefabs
             UiLayout.Stretch(root);
             root.AddComponent<LinkedView>();
         });
+        AsyncLoadingBuilder.Register(world);
     }
 }

@@ -1,8 +1,14 @@
 namespace BalloonBeam.Game.Config;
 
-/// <summary>The read-only app configuration; its members are added with the features that read them.</summary>
+/// <summary>App-wide settings, read at start-up.</summary>
 public interface IAppConfig
 {
-    /// <summary>The frame rate requested from the engine at start.</summary>
+    /// <summary>Frames per second requested from the engine at start.</summary>
     int TargetFrameRate { get; }
+
+    /// <summary>
+    /// The application's store identifier. The one value with a setter: start-up may adopt the identifier the
+    /// platform reports in place of the authored one.
+    /// </summary>
+    string AppId { get; set; }
 }

@@ -1,4 +1,20 @@
 namespace BalloonBeam.Game.Config;
 
-/// <summary>The read-only balancing configuration; its members are added with the features that read them.</summary>
-public interface IBalancingConfig;
+/// <summary>
+/// The laser and balloon tuning. While firing, the power P (damage per second) grows by
+/// P × <see cref="LaserPowerMultiplier"/> × Δt each frame from <see cref="InitialLaserPower"/> up to
+/// <see cref="MaxLaserPower"/>; a balloon pops once the accumulated P × Δt reaches its health.
+/// </summary>
+public interface IBalancingConfig
+{
+    /// <summary>Relative growth per second of the laser power while shooting.</summary>
+    float LaserPowerMultiplier { get; }
+
+    float InitialLaserPower { get; }
+
+    float MaxLaserPower { get; }
+
+    float TargetHealth { get; }
+
+    float BigTargetHealth { get; }
+}

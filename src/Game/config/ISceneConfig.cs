@@ -1,11 +1,11 @@
 namespace BalloonBeam.Game.Config;
 
-/// <summary>The read-only scene configuration; its members are added with the features that read them.</summary>
+/// <summary>The range of scene build indices preloaded at start-up.</summary>
 public interface ISceneConfig
 {
-    /// <summary>The first scene build index preloaded at start-up, and the scene made active when the game starts.</summary>
+    /// <summary>The first preloaded scene, made active when the game starts.</summary>
     int StartIndex { get; }
 
-    /// <summary>Scenes from <see cref="StartIndex"/> up to but not including this build index are preloaded.</summary>
+    /// <summary>One past the last preloaded scene; always greater than <see cref="StartIndex"/>.</summary>
     int EndIndex { get; }
 }

@@ -3,6 +3,7 @@ using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Components;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Ui;
 
 namespace BalloonBeam.Game.Tests.App;
@@ -193,8 +194,8 @@ public sealed class EntityModelTests
     [Fact]
     public void The_config_shortcuts_return_the_wrapped_configurations()
     {
-        var game = new FakeGameConfig();
-        var theme = new FakeThemeConfig();
+        var game = ConfigFake.Create<IGameConfig>();
+        var theme = ConfigFake.Create<IThemeConfig>();
         _contexts.config.SetGameConfig(game);
         _contexts.config.SetThemeConfig(theme);
 
@@ -221,14 +222,5 @@ public sealed class EntityModelTests
         public override bool Equals(object? obj) => obj is EqualToAll;
 
         public override int GetHashCode() => 0;
-    }
-
-    private sealed class FakeGameConfig : IGameConfig;
-
-    private sealed class FakeThemeConfig : IThemeConfig
-    {
-        public string Id => "Fake";
-
-        public BalloonBeam.Engine.Mathematics.Color CameraBackgroundColor => default;
     }
 }

@@ -4,6 +4,8 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Game.Fixtures;
 
 namespace BalloonBeam.Game.Tests.Driver;
 
@@ -51,7 +53,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="language">The device's language, one of the engine's system language names.</param>
     /// <param name="safeArea">Screen margins covered by system furniture, in pixels.</param>
     /// <param name="settings">Stored settings to start from, for second runs; a fresh empty store when null.</param>
-    /// <param name="configuration">The configuration objects; <see cref="TestConfiguration.Create"/> when null.</param>
+    /// <param name="configuration">The configuration objects; <see cref="TestConfiguration.Create(IThemeConfig[])"/> when null.</param>
     /// <param name="utcNow">The calendar time the clock stands at.</param>
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     public static AppDriver Start(
@@ -59,7 +61,7 @@ public sealed class AppDriver : IDisposable
         string language = "English",
         Insets safeArea = default,
         ISettingsStore? settings = null,
-        AppConfiguration? configuration = null,
+        LoadedConfiguration? configuration = null,
         DateTime? utcNow = null,
         string? dataFolder = null)
     {
@@ -79,7 +81,9 @@ public sealed class AppDriver : IDisposable
             EngineLog = log,
             Contexts = new Contexts(),
         };
-        return new AppDriver(AppRunner.Start(options, backend: backend), backend, store, clock, log);
+        var runner = AppRunner.Start(options, backend: backend);
+        GameplayTestContent.Register(runner.World);
+        return new AppDriver(runner, backend, store, clock, log);
     }
 
     public void StepFrame() => _runner.Step();

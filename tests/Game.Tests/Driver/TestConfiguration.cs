@@ -1,39 +1,58 @@
 using BalloonBeam.Engine.Mathematics;
-using BalloonBeam.Game.App;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Config.Themes;
+using BalloonBeam.Game.Tests.Game.Fixtures;
 
 namespace BalloonBeam.Game.Tests.Driver;
 
-/// <summary>Small in-code configuration objects for runs that do not read the content's configuration files.</summary>
+/// <summary>
+/// In-code configuration for app runs: the scene range and frame rate the start-up needs and a small
+/// "Default" theme, and the test levels with their tuning; every other value fails when read, naming itself.
+/// </summary>
 public static class TestConfiguration
 {
-    public static AppConfiguration Create(params IThemeConfig[] themes) => new(
+    public static readonly Color Background = new(0.95f, 0.9f, 0.8f);
+    public static readonly Color LoadingBackground = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color LoadingInner = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color LoadingOuter = new(1f, 0.6f, 0.2f);
+    public static readonly Color TitleColor = new(0.2f, 0.1f, 0.4f);
+    public const float LoadingFadeIn = 0.3f;
+
+    public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
+        Create(GameplayTestContent.Level(), GameplayTestContent.View(), GameplayTestContent.Balancing(), themes);
+
+    /// <summary>The configuration with the given levels, board look and tuning (see <see cref="GameplayTestContent"/>).</summary>
+    public static LoadedConfiguration Create(ILevelConfig level, IViewConfig view, IBalancingConfig balancing, params IThemeConfig[] themes) => new(
+        new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
+        ConfigFake.Create<IGameConfig>(),
+        level,
+        view,
+        ConfigFake.Create<IServiceConfig>(),
+        balancing,
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
-        new AppConfig(60),
-        new GameConfig(),
-        new LevelConfig(),
-        new ViewConfig(),
-        themes.Length > 0 ? themes : [new ThemeConfig("Default")],
-        new ServiceConfig(),
-        new BalancingConfig());
+        new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
+        new LevelInfo([]));
+
+    public static IThemeConfig Theme(string id) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
+    {
+        [nameof(IThemeConfig.Id)] = id,
+        [nameof(IThemeConfig.CameraBackgroundColor)] = new Color(0.1f, 0.2f, 0.3f),
+        [nameof(IThemeConfig.Background)] = new UiBackgroundStyleContent(null, Background),
+        [nameof(IThemeConfig.AsyncLoadingBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
+        [nameof(IThemeConfig.AsyncLoadingInnerColor)] = LoadingInner,
+        [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
+        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
+        [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
+    });
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;
 
-    public sealed record AppConfig(int TargetFrameRate) : IAppConfig;
-
-    public sealed record ThemeConfig(string Id) : IThemeConfig
+    public sealed class AppConfig : IAppConfig
     {
-        public Color CameraBackgroundColor { get; init; } = new(0.1f, 0.2f, 0.3f);
+        public required int TargetFrameRate { get; init; }
+
+        public required string AppId { get; set; }
     }
-
-    public sealed class GameConfig : IGameConfig;
-
-    public sealed class LevelConfig : ILevelConfig;
-
-    public sealed class ViewConfig : IViewConfig;
-
-    public sealed class ServiceConfig : IServiceConfig;
-
-    public sealed class BalancingConfig : IBalancingConfig;
 }

@@ -1,0 +1,27 @@
+using BalloonBeam.Ecs;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.Game.Outcome;
+using BalloonBeam.Game.Tracking;
+
+namespace BalloonBeam.Game.Game.Levels;
+
+/// <summary>
+/// Level flow, in order: the stored progress, the build, the highest level, the ad blocker and the outcome popups.
+/// A slot that only names its member is filled when that feature arrives.
+/// </summary>
+public sealed class LevelFeature : Feature
+{
+    public LevelFeature(Contexts contexts, ResourceLibrary resources, TweenRunner tweens, TrackingService? tracking)
+        : base(nameof(LevelFeature))
+    {
+        // HighestLevelUserDataSystem
+        // CompletedLevelsUserDataSystem
+        Add(new StartLevelSystem(contexts, resources));
+        Add(new HighestLevelSystem(contexts));
+        // LevelBlockAdsSystem
+        Add(new LevelFailedSystem(contexts, tweens));
+        Add(new LevelCompleteSystem(contexts, tweens, tracking));
+    }
+}

@@ -1,0 +1,8 @@
+namespace BalloonBeam.Game.Tracking.Clients;
+
+public enum AnalyticsParameterKind
+{
+    Text,
+    Integer,
+    Real,
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Game.Camera;
+using BalloonBeam.Game.Tests.Driver;
+using BalloonBeam.Game.Tests.Game.Fixtures;
+
+namespace BalloonBeam.Game.Tests.Game;
+
+[Collection(AppCollection.Name)]
+public sealed class CameraFramingTests
+{
+    [Theory]
+    [InlineData(6f, 13f, 0, 0, 28.66f)]
+    [InlineData(16f, 13f, 0, 0, 48.31f)]
+    [InlineData(6f, 13f, 100, 60, 32.75f)]
+    public void The_camera_stands_back_far_enough_for_the_padded_board(float width, float height, int top, int bottom, float distance)
+    {
+        var box = new Bounds(Vector3.Zero, new Vector3(width, height, 0f) + CameraFraming.BoardPadding);
+
+        Assert.Equal(distance, CameraFraming.Distance(box, 60f, 0.5625f, 1280, top, bottom), 0.01f);
+    }
+
+    [Fact]
+    public void The_first_level_moves_the_perspective_camera_along_its_axis_and_marks_the_game_ready()
+    {
+        using var app = AppDriver.Start();
+
+        app.StepUntil(() => app.Contexts.app.isGameReady);
+
+        // The first test level fits the smallest board, 6 × 13, on the default 720 × 1280 screen.
+        var camera = app.FindBehaviour<MainCameraView>()!.Cam;
+        Assert.Equal(new Bounds(new(1.5f, 1.5f, 0f), new(6f, 13f, 0f)), app.Contexts.game.levelBounds.Value);
+        Assert.Equal(new Vector3(0f, 0f, -28.66f), camera.Transform.LocalPosition, new Vector3Tolerance(0.01f));
+    }
+
+    [Fact]
+    public void An_orthographic_camera_gets_the_board_s_larger_side_less_one()
+    {
+        using var app = AppDriver.Start();
+        var camera = app.FindBehaviour<MainCameraView>()!.Cam;
+        camera.Orthographic = true;
+        var position = camera.Transform.LocalPosition;
+
+        app.StepUntil(() => app.Contexts.game.hasLevelBounds);
+        app.StepFrame();
+
+        Assert.Equal(12f, camera.OrthographicSize);
+        Assert.Equal(position, camera.Transform.LocalPosition);
+        Assert.False(app.Contexts.app.isGameReady);
+    }
+}

@@ -1,0 +1,55 @@
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.App;
+using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Game.Laser;
+using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Tests.Driver;
+
+namespace BalloonBeam.Game.Tests.Game.Fixtures;
+
+/// <summary>An app run on a level list of the test's choosing, with the moves a player makes on the board.</summary>
+public sealed class Board(AppDriver app) : IDisposable
+{
+    public AppDriver App { get; } = app;
+
+    public Contexts Contexts => App.Contexts;
+
+    public GameContext Game => Contexts.game;
+
+    public GameEntity[] Targets => Game.GetGroup(GameMatcher.Target).GetEntities();
+
+    public GameEntity[] Reflectors => Game.GetGroup(GameMatcher.Reflector).GetEntities();
+
+    /// <summary>Starts the app and runs it until the first level is built and its views exist.</summary>
+    public static Board Start(IReadOnlyList<Sprite>? levels = null, IBalancingConfig? balancing = null, float removedLowerLevels = 0f, int shuffleGroups = 1)
+    {
+        var configuration = TestConfiguration.Create(
+            GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
+            GameplayTestContent.View(),
+            balancing ?? GameplayTestContent.Balancing());
+        var board = new Board(AppDriver.Start(configuration: configuration));
+        board.App.StepUntil(() => board.Game.isLevelInitialized);
+        return board;
+    }
+
+    /// <summary>Taps every reflector round to its solution; the next frame turns the views.</summary>
+    public void Solve()
+    {
+        foreach (var reflector in Reflectors)
+        {
+            while (reflector.pieceDirection.Value != reflector.solutionPieceDirection.Value)
+            {
+                Assert.True(PieceRotation.TryTurn(Contexts, reflector));
+            }
+        }
+
+        App.StepFrame();
+    }
+
+    public void Fire() => Assert.True(LaserTrigger.TryFire(Contexts));
+
+    /// <summary>Popups requested under the given asset name since the start.</summary>
+    public int Popups(string asset) => Game.GetGroup(GameMatcher.Asset).GetEntities().Count(entity => entity.asset.Value == asset);
+
+    public void Dispose() => App.Dispose();
+}

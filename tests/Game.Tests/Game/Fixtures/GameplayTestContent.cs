@@ -1,0 +1,79 @@
+using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Resources;
+using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Driver;
+
+namespace BalloonBeam.Game.Tests.Game.Fixtures;
+
+/// <summary>The level list, tuning and board views an app run plays with unless a test brings its own.</summary>
+public static class GameplayTestContent
+{
+    public const float TargetHealth = 1f;
+    public const float BigTargetHealth = 3f;
+    public const float InitialLaserPower = 2f;
+    public const float MaxLaserPower = 8f;
+    public const float LaserPowerMultiplier = 0.5f;
+    public const float WinAnimationDuration = 0.5f;
+    public const float FailAnimationDuration = 1f;
+
+    public static readonly Color TargetColor = new(0.9f, 0.4f, 0.1f);
+    public static readonly Color BigTargetColor = new(1f, 1f, 0f);
+    public static readonly Color[] LevelColors = [new(0.2f, 0.3f, 0.8f), new(0.8f, 0.3f, 0.2f)];
+    public static readonly AudioClip LevelCompleteSfx = Silence("LevelComplete");
+    public static readonly AudioClip LevelFailedSfx = Silence("LevelFailed");
+
+    /// <summary>The beam turns up at the reflector once it points up, and ends on the balloon above.</summary>
+    public static Sprite OneBounce => LevelPictures.LevelSprite("OneBounce", "...o", "....", "....", ">..U");
+
+    /// <summary>Two balloons straight ahead of the source.</summary>
+    public static Sprite TwoInARow => LevelPictures.LevelSprite("TwoInARow", ">.o.o");
+
+    /// <summary>A big balloon straight ahead.</summary>
+    public static Sprite BigAhead => LevelPictures.LevelSprite("BigAhead", ">.O");
+
+    /// <summary>The balloon is off the beam's line: firing misses.</summary>
+    public static Sprite Miss => LevelPictures.LevelSprite("Miss", "o..", "...", ">..");
+
+    public static IReadOnlyList<Sprite> DefaultLevels => [OneBounce, TwoInARow, BigAhead, Miss];
+
+    public static ILevelConfig Level(IReadOnlyList<Sprite>? sprites = null, float removedLowerLevels = 0f, int shuffleGroups = 1) =>
+        ConfigFake.Create<ILevelConfig>(new Dictionary<string, object?>
+        {
+            [nameof(ILevelConfig.LevelSprites)] = sprites ?? DefaultLevels,
+            [nameof(ILevelConfig.RemovedLowerLevels)] = removedLowerLevels,
+            [nameof(ILevelConfig.ShuffleGroups)] = shuffleGroups,
+        });
+
+    public static IViewConfig View(IReadOnlyList<Color>? levelColors = null) => ConfigFake.Create<IViewConfig>(new Dictionary<string, object?>
+    {
+        [nameof(IViewConfig.LevelColors)] = levelColors ?? LevelColors,
+        [nameof(IViewConfig.TargetColor)] = TargetColor,
+        [nameof(IViewConfig.BigTargetColor)] = BigTargetColor,
+        [nameof(IViewConfig.WinAnimationDuration)] = WinAnimationDuration,
+        [nameof(IViewConfig.FailAnimationDuration)] = FailAnimationDuration,
+        [nameof(IViewConfig.LevelCompleteSfx)] = LevelCompleteSfx,
+        [nameof(IViewConfig.LevelFailedSfx)] = LevelFailedSfx,
+    });
+
+    public static IBalancingConfig Balancing(float multiplier = LaserPowerMultiplier, float maxPower = MaxLaserPower) =>
+        ConfigFake.Create<IBalancingConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IBalancingConfig.TargetHealth)] = TargetHealth,
+            [nameof(IBalancingConfig.BigTargetHealth)] = BigTargetHealth,
+            [nameof(IBalancingConfig.InitialLaserPower)] = InitialLaserPower,
+            [nameof(IBalancingConfig.MaxLaserPower)] = maxPower,
+            [nameof(IBalancingConfig.LaserPowerMultiplier)] = multiplier,
+        });
+
+    /// <summary>The level name index and the board views, as the content and the view resources provide them.</summary>
+    public static void Register(World world)
+    {
+        world.Resources.Add(LevelNameIndex.ResourceName, new TextAsset(LevelNameIndex.FileName, LevelNameIndex.Write(new LevelInfo(["OneBounce", "TwoInARow", "BigAhead", "Miss"]))));
+        TestBoardViews.Register(world);
+    }
+
+    private static AudioClip Silence(string name) => new(name, 1, 44_100, new float[1]);
+}

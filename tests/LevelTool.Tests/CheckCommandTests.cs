@@ -70,6 +70,24 @@ public sealed class CheckCommandTests : IDisposable
         Assert.Contains("no level images", emptyErrors);
     }
 
+    [Fact]
+    public void Generate_writes_a_level_that_render_draws_alike_and_render_refuses_what_it_cannot_read()
+    {
+        var level = Path.Combine(_folder, "Level001.png");
+
+        var (generated, picture, _) = Run("generate", "--out", level, "--width", "6", "--height", "9", "--reflectors", "3", "--balloons", "3", "--seed", "4");
+        var (rendered, again, _) = Run("render", level);
+        File.WriteAllText(level, "not an image");
+        var (refused, _, errors) = Run("render", level);
+
+        Assert.Equal(LevelToolCommands.Success, generated);
+        Assert.Equal(LevelToolCommands.Success, rendered);
+        Assert.Equal(picture, again);
+        Assert.Contains("solution: 3 bounces", picture);
+        Assert.Equal(LevelToolCommands.BadLevels, refused);
+        Assert.Contains("Level001.png", errors);
+    }
+
     private void Write(string name, params string[] rows) =>
         File.WriteAllBytes(Path.Combine(_folder, name + ".png"), LevelImage.Encode(Board.Parse(rows)));
 

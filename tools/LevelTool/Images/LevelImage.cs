@@ -1,52 +1,28 @@
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.LevelTool.Model;
 using StbImageWriteSharp;
 
 namespace BalloonBeam.LevelTool.Images;
 
-/// <summary>Reads and paints level images: one pixel per cell, row 0 at the image's bottom.</summary>
+/// <summary>Reads level images through the game's own loader and paints them in its colour code.</summary>
 public static class LevelImage
 {
     private const int BytesPerPixel = 4;
 
-    /// <summary>Decodes a PNG as the game's loader does; an unreadable file throws <see cref="InvalidDataException"/> naming it.</summary>
+    /// <summary>Decodes a PNG exactly as the game does; an unreadable file throws <see cref="InvalidDataException"/> naming it.</summary>
     public static LevelLayout Decode(string name, byte[] png)
     {
-        var texture = Texture.Decode(name, png);
-        var targets = new List<Vector2Int>();
-        var bigTargets = new List<Vector2Int>();
-        var reflectors = new List<Piece>();
-        var sources = new List<Piece>();
-        for (var y = 0; y < texture.Height; y++)
-        {
-            for (var x = 0; x < texture.Width; x++)
-            {
-                var pixel = texture.GetPixel(x, y);
-                var cell = new Vector2Int(x, y);
-                if (LevelColors.Matches(pixel, LevelColors.Target))
-                {
-                    targets.Add(cell);
-                }
-
-                if (LevelColors.Matches(pixel, LevelColors.BigTarget))
-                {
-                    bigTargets.Add(cell);
-                }
-
-                if (LevelColors.MatchDirection(pixel, LevelColors.Reflectors) is { } solution)
-                {
-                    reflectors.Add(new Piece(cell, solution));
-                }
-
-                if (LevelColors.MatchDirection(pixel, LevelColors.Sources) is { } firing)
-                {
-                    sources.Add(new Piece(cell, firing));
-                }
-            }
-        }
-
-        return new LevelLayout(texture.Width, texture.Height, targets, bigTargets, reflectors, sources);
+        var sprite = Sprite.FromTexture(Texture.Decode(name, png));
+        var data = LevelLoaderService.LoadLevel(sprite.Rect, sprite);
+        return new LevelLayout(
+            sprite.Texture.Width,
+            sprite.Texture.Height,
+            data.TargetPositions,
+            data.BigTargetPositions,
+            Pieces(data.ReflectorPositions, data.ReflectorDirections),
+            Pieces(data.LaserSourcePositions, data.LaserSourceDirections));
     }
 
     public static LevelLayout Read(string path) => Decode(Path.GetFileName(path), File.ReadAllBytes(path));
@@ -58,22 +34,22 @@ public static class LevelImage
         var pixels = new byte[layout.Width * layout.Height * BytesPerPixel];
         foreach (var cell in layout.Targets)
         {
-            Paint(cell, LevelColors.Target);
+            Paint(cell, LevelLoaderService.TargetColor);
         }
 
         foreach (var cell in layout.BigTargets)
         {
-            Paint(cell, LevelColors.BigTarget);
+            Paint(cell, LevelLoaderService.BigTargetColor);
         }
 
         foreach (var reflector in layout.Reflectors)
         {
-            Paint(reflector.Cell, LevelColors.Reflector(reflector.Direction));
+            Paint(reflector.Cell, LevelLoaderService.ReflectorColors[(int)reflector.Direction]);
         }
 
         foreach (var source in layout.Sources)
         {
-            Paint(source.Cell, LevelColors.Source(source.Direction));
+            Paint(source.Cell, LevelLoaderService.LaserSourceColors[(int)source.Direction]);
         }
 
         using var stream = new MemoryStream();
@@ -83,7 +59,7 @@ public static class LevelImage
         // Files keep the top row first while cells count rows from the bottom.
         void Paint(Vector2Int cell, Color color)
         {
-            var offset = ((((layout.Height - 1 - cell.Y) * layout.Width) + cell.X) * BytesPerPixel);
+            var offset = (((layout.Height - 1 - cell.Y) * layout.Width) + cell.X) * BytesPerPixel;
             var (r, g, b, a) = color.ToBytes();
             pixels[offset] = r;
             pixels[offset + 1] = g;
@@ -91,4 +67,7 @@ public static class LevelImage
             pixels[offset + 3] = a;
         }
     }
+
+    private static IEnumerable<Piece> Pieces(List<Vector2Int> cells, List<Vector2Int> directions) =>
+        cells.Zip(directions, (cell, direction) => new Piece(cell, (Direction)DirectionUtility.IndexOf(direction)));
 }

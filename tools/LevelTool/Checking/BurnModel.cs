@@ -7,8 +7,8 @@ namespace BalloonBeam.LevelTool.Checking;
 /// </summary>
 public sealed record BurnModel(float TargetHealth, float BigTargetHealth, float InitialPower, float MaxPower, float PowerMultiplier, float FrameTime)
 {
-    /// <summary>Figures for estimates until the tool reads the game's balancing: big balloons take three times as long.</summary>
-    public static BurnModel Default { get; } = new(1f, 3f, 1f, 3f, 0.5f, 1f / 60f);
+    /// <summary>The shipped balancing's figures at 60 frames a second.</summary>
+    public static BurnModel Default { get; } = new(1f, 3f, 1.54f, 10f, 1f, 1f / 60f);
 
     /// <summary>Frames from the press on the source to the frame the level completes.</summary>
     /// <param name="bigInOrder">For each balloon in the order the beam reaches them, whether it is big.</param>

@@ -73,7 +73,7 @@ public sealed class LevelChecker(BurnModel burn)
     {
         var layout = grid.Layout;
         var used = solution.Hits.Count == 0 ? 0 : solution.Hits[^1].Step + 1;
-        var met = solution.Steps.Take(used).Count(step => grid.ContentAt(step.Cell) == CellContent.Reflector);
+        var met = solution.Steps.Take(used).Where(step => grid.ContentAt(step.Cell) == CellContent.Reflector).Select(step => step.Cell).Distinct().Count();
         var frames = solution.Completes ? Burn.FramesToComplete([.. solution.Hits.Select(hit => hit.Big)]) : 0;
         return new LevelFigures(
             layout.Reflectors.Count,

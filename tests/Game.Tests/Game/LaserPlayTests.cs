@@ -155,6 +155,19 @@ public sealed class LaserPlayTests
         Assert.InRange(big, (3 * normal) - 2, (3 * normal) + 2);
     }
 
+    [Fact]
+    public void A_level_without_balloons_neither_completes_nor_fails()
+    {
+        using var board = Board.Start([LevelPictures.LevelSprite("Empty", ">..")]);
+        board.Fire();
+
+        board.App.StepFrames(FramesPerSecond);
+
+        Assert.True(board.Game.isShooting);
+        Assert.False(board.Game.isLevelComplete);
+        Assert.False(board.Game.isLevelFailed);
+    }
+
     private static int FramesOfBurning(Sprite level)
     {
         using var board = Board.Start([level], GameplayTestContent.Balancing(multiplier: 0f));

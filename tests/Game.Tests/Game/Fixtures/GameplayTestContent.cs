@@ -58,15 +58,9 @@ public static class GameplayTestContent
         [nameof(IViewConfig.LevelFailedSfx)] = LevelFailedSfx,
     });
 
+    /// <summary>A plain object rather than a fake, so that reading it every frame allocates nothing, as the real one does not.</summary>
     public static IBalancingConfig Balancing(float multiplier = LaserPowerMultiplier, float maxPower = MaxLaserPower) =>
-        ConfigFake.Create<IBalancingConfig>(new Dictionary<string, object?>
-        {
-            [nameof(IBalancingConfig.TargetHealth)] = TargetHealth,
-            [nameof(IBalancingConfig.BigTargetHealth)] = BigTargetHealth,
-            [nameof(IBalancingConfig.InitialLaserPower)] = InitialLaserPower,
-            [nameof(IBalancingConfig.MaxLaserPower)] = maxPower,
-            [nameof(IBalancingConfig.LaserPowerMultiplier)] = multiplier,
-        });
+        new BalancingConfig(multiplier, InitialLaserPower, maxPower, TargetHealth, BigTargetHealth);
 
     /// <summary>The level name index and the board views, as the content and the view resources provide them.</summary>
     public static void Register(World world)
@@ -76,4 +70,7 @@ public static class GameplayTestContent
     }
 
     private static AudioClip Silence(string name) => new(name, 1, 44_100, new float[1]);
+
+    private sealed record BalancingConfig(float LaserPowerMultiplier, float InitialLaserPower, float MaxLaserPower, float TargetHealth, float BigTargetHealth)
+        : IBalancingConfig;
 }

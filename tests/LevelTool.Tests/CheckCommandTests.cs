@@ -13,10 +13,9 @@ public sealed class CheckCommandTests : IDisposable
     [Fact]
     public void Every_shipped_level_passes()
     {
-        var content = Path.Combine(RepositoryRoot(), "content");
-        var levels = Path.Combine(content, "levels");
+        var levels = ShippedContent.Levels;
 
-        var (code, output, _) = Run("check", levels, "--names", Path.Combine(content, "LevelOrder", "_names.txt"));
+        var (code, output, _) = Run("check", levels, "--names", ShippedContent.Names);
 
         Assert.True(code == LevelToolCommands.Success, output);
         Assert.True(Directory.GetFiles(levels, "*.png").Length >= 60);
@@ -97,18 +96,5 @@ public sealed class CheckCommandTests : IDisposable
         using var errors = new StringWriter();
         var code = LevelToolCommands.Run(args, output, errors);
         return (code, output.ToString(), errors.ToString());
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "BalloonBeam.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The tests run outside the repository: no BalloonBeam.slnx above them.");
     }
 }

@@ -1,10 +1,10 @@
+using BalloonBeam.Desktop.CommandLine;
+using BalloonBeam.Desktop.Hosting;
+
 namespace BalloonBeam.Desktop;
 
 internal static class Program
 {
-    private static int Main()
-    {
-        Console.WriteLine("Balloon Beam: the desktop program is not assembled yet.");
-        return 0;
-    }
+    private static int Main(string[] args) =>
+        new DesktopCommand().Invoke(args, options => DesktopApp.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
 }

@@ -37,10 +37,13 @@ public sealed class GameApplication
         var services = world.Services;
         services.Register(options.Contexts);
         services.Register(options.Settings);
-        services.AddAfterFrameService(new SettingsFlush(options.Settings));
+        var persistence = new SettingsPersistence(options.Settings);
+        services.AddAfterFrameService(persistence);
+        services.AddApplicationStateListener(persistence);
         services.Register(options.Application);
         services.Register(options.Locale);
         services.Register(options.Clock);
+        services.Register(options.Vibrator);
         services.Register(options.EngineLog);
         if (options.DataFolder is { } dataFolder)
         {
@@ -66,9 +69,22 @@ public sealed class GameApplication
         return new GameApplication(world, options.Contexts, configuration);
     }
 
-    /// <summary>Writes what a frame changed in the settings once the frame is over.</summary>
-    private sealed class SettingsFlush(ISettingsStore settings) : IAfterFrameService
+    /// <summary>
+    /// Writes what a frame changed in the settings once the frame is over, and writes at once when the app
+    /// goes to the background or quits: the quit frame ends before any after-frame step, and a paused app
+    /// may never come back. The engine tells this listener after the behaviours, so the app's own pause
+    /// frame and teardown have stored their values by then.
+    /// </summary>
+    private sealed class SettingsPersistence(ISettingsStore settings) : IAfterFrameService, IApplicationStateListener
     {
         public void AfterFrame() => settings.SaveIfDirty();
+
+        public void OnApplicationPaused() => settings.Save();
+
+        public void OnApplicationResumed()
+        {
+        }
+
+        public void OnApplicationQuitting() => settings.Save();
     }
 }

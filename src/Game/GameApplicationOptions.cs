@@ -46,6 +46,9 @@ public sealed record GameApplicationOptions
 
     public IUtcClock Clock { get; init; } = SystemUtcClock.Instance;
 
+    /// <summary>What vibration requests reach; the desktop one records them and may shake the view.</summary>
+    public IVibrator Vibrator { get; init; } = new DesktopVibrator();
+
     /// <summary>The engine log the program's loggers write to.</summary>
     public ILoggerFactory EngineLog { get; init; } = NullLoggerFactory.Instance;
 

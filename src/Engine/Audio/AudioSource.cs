@@ -127,6 +127,9 @@ public sealed class AudioSource : Behaviour
 
     private AudioVoice Start(AudioClip clip, float volumeScale, bool loop)
     {
+        // A long-lived source that nobody asks whether it plays would otherwise keep every sound it ever
+        // started, and each volume or pitch change would walk them all.
+        ForgetEndedSounds();
         var voice = Device.Play(clip, EffectiveVolume(volumeScale), _pitch, loop);
         _sounds.Add(new PlayingSound(voice, volumeScale));
         return voice;

@@ -3,6 +3,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Physics;
+using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Engine.Events;
 
@@ -11,8 +12,8 @@ namespace BalloonBeam.Engine.Events;
 /// </summary>
 /// <remarks>
 /// <para>
-/// What lies under the pointer is the top-most UI graphic found by the world's <see cref="IUiHitTester"/>,
-/// if any; otherwise the nearest collider on <see cref="PointerLayers"/> along the main camera's ray through
+/// What lies under the pointer is the top-most UI graphic found by <see cref="UiRaycaster"/>, if any: UI
+/// hides the world behind it; otherwise the nearest collider on <see cref="PointerLayers"/> along the main camera's ray through
 /// the pointer, up to its far clip. Each event goes to the nearest object, from the one hit up through its
 /// ancestors, that has a live (enabled, active) handler for that event, and to every such handler on it.
 /// </para>
@@ -52,6 +53,9 @@ public sealed class PointerEventSystem : IInputStage
 
     public InputState Input { get; }
 
+    /// <summary>Finds the UI under the pointer before the world is tried; null for a world without UI.</summary>
+    public IUiRaycaster? UiRaycaster { get; set; }
+
     /// <summary>The layers the pointer's physics ray can hit.</summary>
     public LayerMask PointerLayers { get; set; } = LayerMask.Everything;
 
@@ -90,7 +94,7 @@ public sealed class PointerEventSystem : IInputStage
     private GameObject? FindObjectUnder(World world, Vector2 position)
     {
         _event.WorldHit = null;
-        if (world.Services.TryGet<IUiHitTester>(out var ui) && ui.FindTopmostTarget(position) is { } graphic)
+        if (UiRaycaster is not null && UiRaycaster.TryRaycast(position, out var graphic))
         {
             return graphic;
         }

@@ -22,6 +22,6 @@ public interface IInputReceiver
 
     void KeyReleased(Key key);
 
-    /// <summary>A typed character; control characters are ignored (editing keys arrive as keys).</summary>
+    /// <summary>A typed character; control characters are ignored (Backspace and Enter arrive as keys).</summary>
     void TextTyped(Rune character);
 }

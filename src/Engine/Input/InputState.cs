@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Engine.Input;
 
@@ -8,9 +9,11 @@ namespace BalloonBeam.Engine.Input;
 /// "went up" hold for the one frame in which the change was reported; a press and a release reported in the
 /// same frame both show, and <see cref="PointerIsDown"/> tells which came last.
 /// </summary>
-public sealed class InputState : IInputReceiver
+public sealed class InputState : IInputReceiver, ITypedTextSource
 {
     private const int InitialTextCapacity = 16;
+    private const char BackspaceCharacter = '\b';
+    private const char EnterCharacter = '\n';
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -40,7 +43,10 @@ public sealed class InputState : IInputReceiver
 
     public bool PointerWentUp { get; private set; }
 
-    /// <summary>The text typed during this frame, without control characters.</summary>
+    /// <summary>
+    /// The text typed during this frame in the order it came, with each Backspace press as '\b' and each
+    /// Enter press as '\n' so a text field can replay the edits; no other control characters.
+    /// </summary>
     public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedLength);
 
     public bool KeyIsDown(Key key) => _keysDown[IndexOf(key)];
@@ -80,6 +86,14 @@ public sealed class InputState : IInputReceiver
         var index = IndexOf(key);
         _keysDown[index] = true;
         _keysWentDown[index] = true;
+        if (key == Key.Backspace)
+        {
+            AppendTyped(BackspaceCharacter);
+        }
+        else if (key == Key.Enter)
+        {
+            AppendTyped(EnterCharacter);
+        }
     }
 
     void IInputReceiver.KeyReleased(Key key)
@@ -96,12 +110,22 @@ public sealed class InputState : IInputReceiver
             return;
         }
 
-        if (_typed.Length - _typedLength < 2)
+        Span<char> utf16 = stackalloc char[2];
+        var length = character.EncodeToUtf16(utf16);
+        for (var i = 0; i < length; i++)
+        {
+            AppendTyped(utf16[i]);
+        }
+    }
+
+    private void AppendTyped(char character)
+    {
+        if (_typedLength == _typed.Length)
         {
             Array.Resize(ref _typed, _typed.Length * 2);
         }
 
-        _typedLength += character.EncodeToUtf16(_typed.AsSpan(_typedLength));
+        _typed[_typedLength++] = character;
     }
 
     private static int IndexOf(Key key) => (uint)key < (uint)KeyCount

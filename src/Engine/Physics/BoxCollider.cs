@@ -25,12 +25,7 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
-            if (!(value.X >= 0f && value.Y >= 0f && value.Z >= 0f) || !float.IsFinite(value.X + value.Y + value.Z))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The size of the box on '{Name}' must be finite and at least 0 on every axis.");
-            }
-
-            _size = value;
+            _size = new Vector3(RequireLength(value.X, "width"), RequireLength(value.Y, "height"), RequireLength(value.Z, "depth"));
             ShapeChanged();
         }
     }

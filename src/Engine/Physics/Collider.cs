@@ -16,16 +16,19 @@ namespace BalloonBeam.Engine.Physics;
 /// </remarks>
 public abstract class Collider : Behaviour
 {
+    private const float HugeReciprocal = 1e30f;
+
+    // Outlines and placements are only known to float precision; the broad test must not cut off grazing hits.
+    private static readonly Vector3 BoundsPadding = new(PhysicsWorld.SurfaceTolerance);
+
     private Matrix4x4 _placement;
     private Matrix4x4 _worldToLocal;
     private Matrix4x4 _normalToWorld;
-    private Bounds _worldBounds;
+    private Vector3 _worldMin;
+    private Vector3 _worldMax;
     private bool _placementKnown;
     private bool _collapsed;
     private PhysicsWorld? _physics;
-
-    // Outlines and placements are only known to float precision; the broad test must not cut off grazing hits.
-    private static readonly Vector3 BoundsPadding = new(2f * PhysicsWorld.SurfaceTolerance);
 
     /// <summary>The world-axis box around the shape as currently placed (slightly padded).</summary>
     public Bounds WorldBounds
@@ -33,7 +36,7 @@ public abstract class Collider : Behaviour
         get
         {
             UpdatePlacement();
-            return _worldBounds;
+            return Bounds.FromMinMax(_worldMin, _worldMax);
         }
     }
 
@@ -51,14 +54,15 @@ public abstract class Collider : Behaviour
     {
         PhysicsWorld.Validate(ray, maxDistance);
         hit = default;
-        return IsActiveAndEnabled && TryHit(ray, maxDistance, out hit);
+        return IsActiveAndEnabled && TryHit(ray, Reciprocal(ray.Direction), maxDistance, out hit);
     }
 
-    internal bool TryHit(in Ray ray, float maxDistance, out RayHit hit)
+    /// <summary>One collider's part of a cast; <paramref name="reciprocal"/> is the ray direction's <see cref="Reciprocal(Vector3)"/>, made once per cast.</summary>
+    internal bool TryHit(in Ray ray, Vector3 reciprocal, float maxDistance, out RayHit hit)
     {
         hit = default;
         UpdatePlacement();
-        if (_collapsed || !MayEnter(_worldBounds, ray, maxDistance))
+        if (_collapsed || !MayEnter(ray, reciprocal, maxDistance))
         {
             return false;
         }
@@ -84,6 +88,11 @@ public abstract class Collider : Behaviour
     /// </summary>
     private protected abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float enter, out Vector3 normal);
 
+    /// <summary>Checks a length of the shape (a radius, a depth, an edge): finite and at least 0.</summary>
+    private protected float RequireLength(float value, string what) => value >= 0f && float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} of the collider on '{Name}' must be finite and at least 0.");
+
     /// <summary>Subclasses call this whenever their shape changes.</summary>
     private protected void ShapeChanged() => _placementKnown = false;
 
@@ -107,7 +116,9 @@ public abstract class Collider : Behaviour
         _placementKnown = true;
         _collapsed = !Matrix4x4.Invert(placement, out _worldToLocal);
         _normalToWorld = Matrix4x4.Transpose(_worldToLocal);
-        _worldBounds = ToWorld(LocalBounds, placement).Expand(BoundsPadding);
+        var bounds = ToWorld(LocalBounds, placement);
+        _worldMin = bounds.Min - BoundsPadding;
+        _worldMax = bounds.Max + BoundsPadding;
     }
 
     private static Bounds ToWorld(Bounds local, Matrix4x4 m)
@@ -120,36 +131,23 @@ public abstract class Collider : Behaviour
         return new Bounds(Vector3.Transform(local.Center, m), extents * 2f);
     }
 
+    /// <summary>
+    /// Per-axis reciprocal of a ray direction for the broad test. A zero component gets a huge finite stand-in,
+    /// so a ray lying in a box face yields large distances instead of 0 × ∞.
+    /// </summary>
+    internal static Vector3 Reciprocal(Vector3 direction) => new(Reciprocal(direction.X), Reciprocal(direction.Y), Reciprocal(direction.Z));
+
+    private static float Reciprocal(float component) => component == 0f ? HugeReciprocal : 1f / component;
+
     /// <summary>The broad test: can the ray reach the box within the distance, ahead of its start?</summary>
-    private static bool MayEnter(Bounds box, in Ray ray, float maxDistance)
+    private bool MayEnter(in Ray ray, Vector3 reciprocal, float maxDistance)
     {
-        var enter = float.NegativeInfinity;
-        var exit = float.PositiveInfinity;
-        var min = box.Min;
-        var max = box.Max;
-        return Slab(ray.Origin.X, ray.Direction.X, min.X, max.X, ref enter, ref exit)
-            && Slab(ray.Origin.Y, ray.Direction.Y, min.Y, max.Y, ref enter, ref exit)
-            && Slab(ray.Origin.Z, ray.Direction.Z, min.Z, max.Z, ref enter, ref exit)
-            && exit > PhysicsWorld.SurfaceTolerance
-            && enter <= maxDistance;
-    }
-
-    private static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float exit)
-    {
-        if (direction == 0f)
-        {
-            return origin >= min && origin <= max;
-        }
-
-        var near = (min - origin) / direction;
-        var far = (max - origin) / direction;
-        if (near > far)
-        {
-            (near, far) = (far, near);
-        }
-
-        enter = MathF.Max(enter, near);
-        exit = MathF.Min(exit, far);
-        return enter <= exit;
+        var toMin = (_worldMin - ray.Origin) * reciprocal;
+        var toMax = (_worldMax - ray.Origin) * reciprocal;
+        var near = Vector3.Min(toMin, toMax);
+        var far = Vector3.Max(toMin, toMax);
+        var enter = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
+        var exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
+        return enter <= exit && exit > PhysicsWorld.SurfaceTolerance && enter <= maxDistance;
     }
 }

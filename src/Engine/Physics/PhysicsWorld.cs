@@ -40,10 +40,11 @@ public sealed class PhysicsWorld
 
         var count = 0;
         var reach = maxDistance;
+        var reciprocal = Collider.Reciprocal(ray.Direction);
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (!layers.Contains(collider.GameObject.Layer) || !collider.TryHit(ray, reach, out var hit))
+            if (!layers.Contains(collider.GameObject.Layer) || !collider.TryHit(ray, reciprocal, reach, out var hit))
             {
                 continue;
             }

@@ -31,12 +31,7 @@ public sealed class PrismCollider : Collider
         get => _depth;
         set
         {
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The depth of the prism on '{Name}' must be finite and at least 0.");
-            }
-
-            _depth = value;
+            _depth = RequireLength(value, "depth");
             ShapeChanged();
         }
     }

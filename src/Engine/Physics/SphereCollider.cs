@@ -26,12 +26,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (!(value >= 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The radius of the sphere on '{Name}' must be finite and at least 0.");
-            }
-
-            _radius = value;
+            _radius = RequireLength(value, "radius");
             ShapeChanged();
         }
     }

@@ -1,8 +1,16 @@
+using BalloonBeam.Engine.Audio;
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Platform;
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App.Services;
+using BalloonBeam.Game.App.UserData;
+using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Privacy;
+using BalloonBeam.Game.Tracking;
+using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Game.App;
 
@@ -30,6 +38,8 @@ public sealed class AppController
         LoadedConfiguration configuration,
         MainCameraView mainCamera,
         IView appCanvas,
+        AudioSource appAudioSource,
+        AudioSource gameAudioSource,
         MainThreadDispatcher mainThread,
         int appSeed,
         int viewSeed,
@@ -57,13 +67,22 @@ public sealed class AppController
         appCanvasEntity.isAppCanvas = true;
         appCanvasEntity.AddView(appCanvas);
 
-        // The two long-lived audio sources join here with sound playback.
-        // The locale service and the consent-region flags join here with consent state.
+        contexts.audio.SetAppAudioSource(appAudioSource);
+        contexts.audio.SetGameAudioSource(gameAudioSource);
+
+        var settings = world.Services.Get<ISettingsStore>();
+        LocaleService.Instance = new LocaleService(world.Services.Get<IDeviceLocale>());
+        GdprRules.SetRegionFlags(contexts.app, LocaleService.Instance, settings);
+        SavegameService.Instance = new SavegameService(settings);
+
         RandomService.App = new RandomService(appSeed);
         RandomService.View = new RandomService(viewSeed);
         TimeService.Instance = new TimeService(timeProvider);
 
-        // The tracking service with its five trackers, the haptics service and the ad service join here.
+        TrackingService.Instance = new TrackingService(contexts, CreateTrackers(contexts, world));
+
+        TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
+        // The ad service joins here.
         GameServices.Initialize(contexts);
 
         _appSystems = new AppSystems(contexts, mainThread, world);
@@ -83,4 +102,18 @@ public sealed class AppController
     public void Resume() => _contexts.app.isAppPaused = false;
 
     public void TearDown() => _appSystems.TearDown();
+
+    /// <summary>The five trackers in report order; their files go to the user data folder, or nowhere when the run has none.</summary>
+    private static ITracker[] CreateTrackers(Contexts contexts, World world)
+    {
+        var analytics = world.Services.TryGet<UserDataFolder>(out var dataFolder) ? dataFolder.PathOf(AnalyticsEventFile.FolderName) : null;
+        return
+        [
+            new DebugTracker(),
+            new FacebookTracker(new FacebookAppEventsClient(analytics), contexts),
+            new FirebaseTracker(new FirebaseAnalyticsClient(analytics), contexts),
+            new AdjustTracker(contexts.config.service, new AdjustClient(analytics)),
+            new EngineAnalyticsTracker(new EngineAnalyticsClient(analytics), contexts),
+        ];
+    }
 }

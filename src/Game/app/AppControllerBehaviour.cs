@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Audio;
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
@@ -22,6 +23,12 @@ public sealed class AppControllerBehaviour : Behaviour
     /// <summary>The view on the app's UI canvas.</summary>
     public LinkedView AppCanvas { get; set; } = null!;
 
+    /// <summary>The long-lived source of interface sounds.</summary>
+    public AudioSource AppAudioSource { get; set; } = null!;
+
+    /// <summary>The long-lived source of level sounds.</summary>
+    public AudioSource GameAudioSource { get; set; } = null!;
+
     public AppController AppController => _appController ?? throw new InvalidOperationException("The app controller is made when the app scene wakes.");
 
     protected override void OnAwake()
@@ -40,6 +47,8 @@ public sealed class AppControllerBehaviour : Behaviour
             Configuration,
             MainCamera,
             AppCanvas,
+            AppAudioSource,
+            GameAudioSource,
             mainThread,
             appSeed,
             viewSeed,

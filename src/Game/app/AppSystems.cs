@@ -1,8 +1,15 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Platform;
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.Services;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.Privacy;
+using BalloonBeam.Game.Tracking;
+using BalloonBeam.Game.Ui.SafeArea;
 using Microsoft.Extensions.Logging;
 
 namespace BalloonBeam.Game.App;
@@ -25,27 +32,28 @@ public sealed class AppSystems : Feature
     public AppSystems(Contexts contexts, MainThreadDispatcher mainThread, World world)
         : base(nameof(AppSystems))
     {
+        var settings = world.Services.Get<ISettingsStore>();
         Add(new InitializeGameControllerSystem(contexts));                   // 1
         Add(new LoggingSystem(world.Services.Get<ILoggerFactory>()));       // 2
-        // 3 LocalizationSystems
-        // 4 ThemeUserDataSystem
-        // 5 AppRatingUserDataSystem
-        // 6 AdsFeature
-        // 7 VibrationUserDataSystem
+        Add(new LanguageUserDataSystem(contexts, settings, world.Services.Get<IDeviceLocale>())); // 3 LocalizationSystems, until the texts join
+        Add(new ThemeUserDataSystem(contexts, settings));                    // 4
+        Add(new AppRatingUserDataSystem(contexts, settings));                // 5
+        Add(new AdsFeature(contexts, settings));                             // 6
+        Add(new VibrationUserDataSystem(contexts, settings));                // 7
         // 8 GoBackSystem
-        // 9 GdprFeature
+        Add(new GdprFeature(contexts, settings));                            // 9
         Add(new AsyncLoadingSystem(contexts));                               // 10
         // 11 InitAdjustSystem
         // 12 InitEngineAnalyticsSystem
         // 13 InitFacebookSystem
         // 14 InitFirebaseSystem
-        // 15 TrackingSystem
-        // 16 SessionFeature
+        Add(new TrackingSystem(contexts, TrackingService.Instance));         // 15
+        Add(new SessionFeature(contexts, settings, TrackingService.Instance, TimeService.Instance, Sessions(contexts, world))); // 16
         Add(new QueueOnMainThreadSystem(contexts, mainThread));              // 17
         Add(new AllServicesInitializedSystem(contexts));                     // 18
         Add(new SceneFeature(contexts, world.Scenes));                       // 19
         Add(new AppInitializedSystem(contexts));                             // 20
-        // 21 SafeAreaSystem
+        Add(new SafeAreaSystem(contexts, world.Screen));                     // 21
         Add(Barrier(contexts.app.SetAppSystemsViewBarrier, ViewBarrierName)); // 22
         // 23 ModalSystems over [Screen, Popup]
         Add(new AddViewFromResourcesSystem(contexts, Views.Assets.Of(world)));    // 24
@@ -53,13 +61,16 @@ public sealed class AppSystems : Feature
         Add(new ConfigEventSystems(contexts));                               // 26
         Add(new GameEventSystems(contexts));                                 // 27
         Add(new AudioEventSystems(contexts));                                // 28
-        // 29 AudioSystems
-        // 30 TapticFeedbackSystem
+        Add(new AudioSystems(contexts, settings, world.Resources));          // 29
+        Add(new TapticFeedbackSystem(contexts, TapticFeedbackService.Instance)); // 30
         Add(new AppCleanupSystems(contexts));                                // 31
         Add(new GameCleanupSystems(contexts));                               // 32
-        // 33 AudioCleanupSystems, generated once the Audio context has its sound requests
+        Add(new AudioCleanupSystems(contexts));                              // 33
         Add(Barrier(contexts.app.SetAppSystemsAfterEventsBarrier, AfterEventsBarrierName)); // 34
     }
+
+    private static SessionStarter Sessions(Contexts contexts, World world) =>
+        new(contexts, TrackingService.Instance, TimeService.Instance, world.Services.Get<IApplicationInfo>());
 
     /// <summary>An empty group published in its App unique before it joins the schedule, so the game side can fill it later.</summary>
     private static Feature Barrier(Func<Feature, AppEntity> publish, string name)

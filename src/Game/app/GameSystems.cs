@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Physics;
@@ -29,7 +30,7 @@ public sealed class GameSystems : Feature
         Add(new CameraFeature(contexts));                                          // 4
         // 5 TutorialFeature
         Add(new PiecesFeature(contexts));                                          // 6
-        Add(new LevelFeature(contexts, world.Resources, tweens, TrackingService.Instance)); // 7
+        Add(new LevelFeature(contexts, world.Services.Get<ISettingsStore>(), world.Resources, tweens, TrackingService.Instance)); // 7
         Add(new GameStateEventSystems(contexts));   // 8
         Add(new GameStateCleanupSystems(contexts)); // 9
     }

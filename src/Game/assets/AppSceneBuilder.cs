@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Audio;
 using System.Numerics;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
@@ -44,5 +45,7 @@ public static class AppSceneBuilder
         controller.Configuration = configuration;
         controller.MainCamera = mainCamera;
         controller.AppCanvas = appCanvas;
+        controller.AppAudioSource = world.CreateObject("AppAudioSource").AddComponent<AudioSource>();
+        controller.GameAudioSource = world.CreateObject("GameAudioSource").AddComponent<AudioSource>();
     }
 }

@@ -2,6 +2,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Audio;
 
 namespace BalloonBeam.Game.Assets;
 
@@ -13,6 +14,7 @@ public static class ViewPrefabs
     {
         GameSceneRoot.GameUiAsset,
         AsyncLoadingSystem.AsyncLoadingAsset,
+        PooledAudioSourcePrefab.Name,
     };
 
     public static void Register(World world)
@@ -24,5 +26,6 @@ public static class ViewPrefabs
             root.AddComponent<LinkedView>();
         });
         AsyncLoadingBuilder.Register(world);
+        PooledAudioSourcePrefab.Register(world.Resources);
     }
 }

@@ -32,6 +32,11 @@ internal sealed class ConfigDocument(string file, ResourceLibrary resources, IRe
             throw new ConfigurationException(file, null, $"the file is not valid JSON: {exception.Message}", exception);
         }
 
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw document.Refuse(string.Empty, $"the file must hold one JSON object, but holds {JsonKinds.Describe(root.ValueKind)}");
+        }
+
         return new ConfigValue(document, root, string.Empty).AsObject();
     }
 

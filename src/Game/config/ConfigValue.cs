@@ -51,6 +51,13 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
         return InRange((float)value, min, max);
     }
 
+    /// <summary>A number greater than 0.</summary>
+    public float AsPositiveFloat()
+    {
+        var value = AsFloat();
+        return value > 0f ? value : throw Refuse(string.Create(CultureInfo.InvariantCulture, $"must be greater than 0, but is {value}"));
+    }
+
     public bool AsBool()
     {
         if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
@@ -78,10 +85,14 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
     /// <summary>A colour written "#RRGGBB" or "#RRGGBBAA", bytes in hex.</summary>
     public Color AsColor()
     {
-        var text = AsString();
-        return text.StartsWith('#') && Color.TryParseHex(text, out var color)
-            ? color
-            : throw Refuse($"must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\", but is \"{text}\"");
+        const string Expected = "must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\"";
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            throw Refuse($"{Expected}, but is {JsonKinds.Describe(element.ValueKind)}");
+        }
+
+        var text = element.GetString()!;
+        return text.StartsWith('#') && Color.TryParseHex(text, out var color) ? color : throw Refuse($"{Expected}, but is \"{text}\"");
     }
 
     /// <summary>A 2-vector written as an array of two numbers, [x, y].</summary>

@@ -7,7 +7,6 @@ public sealed class ScriptableAppConfig : IAppConfig
 
     public required string AppId { get; set; }
 
-
     internal static ScriptableAppConfig Read(ConfigObject file)
     {
         var config = new ScriptableAppConfig

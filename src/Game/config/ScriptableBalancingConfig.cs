@@ -13,20 +13,19 @@ public sealed class ScriptableBalancingConfig : IBalancingConfig
 
     public required float BigTargetHealth { get; init; }
 
-
     internal static ScriptableBalancingConfig Read(ConfigObject file)
     {
         var multiplier = file[nameof(LaserPowerMultiplier)].AsFloat(min: 0f);
 
         // A laser without power would burn nothing and the level could never be won.
-        var initial = file[nameof(InitialLaserPower)].AsFloat(min: float.Epsilon);
+        var initial = file[nameof(InitialLaserPower)].AsPositiveFloat();
         var config = new ScriptableBalancingConfig
         {
             LaserPowerMultiplier = multiplier,
             InitialLaserPower = initial,
             MaxLaserPower = file[nameof(MaxLaserPower)].AsFloat(min: initial),
-            TargetHealth = file[nameof(TargetHealth)].AsFloat(min: float.Epsilon),
-            BigTargetHealth = file[nameof(BigTargetHealth)].AsFloat(min: float.Epsilon),
+            TargetHealth = file[nameof(TargetHealth)].AsPositiveFloat(),
+            BigTargetHealth = file[nameof(BigTargetHealth)].AsPositiveFloat(),
         };
         file.EnsureNoOtherFields();
         return config;

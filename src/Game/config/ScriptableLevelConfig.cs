@@ -12,7 +12,6 @@ public sealed class ScriptableLevelConfig : ILevelConfig
 
     public required int ShuffleGroups { get; init; }
 
-
     internal static ScriptableLevelConfig Read(ConfigObject file)
     {
         var sprites = file[nameof(LevelSprites)].AsList(value => value.AsSprite(), minCount: 1);

@@ -7,7 +7,6 @@ public sealed class ScriptableSceneConfig : ISceneConfig
 
     public required int EndIndex { get; init; }
 
-
     internal static ScriptableSceneConfig Read(ConfigObject file)
     {
         var startIndex = file[nameof(StartIndex)].AsInt(min: 0);

@@ -39,7 +39,6 @@ public sealed class ScriptableServiceConfig : IServiceConfig
 
     public required IReadOnlyList<XpromoEntry> XpromoEntries { get; init; }
 
-
     internal static ScriptableServiceConfig Read(ConfigObject file)
     {
         var config = new ScriptableServiceConfig

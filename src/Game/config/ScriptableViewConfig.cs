@@ -36,7 +36,6 @@ public sealed class ScriptableViewConfig : IViewConfig
 
     public required AudioClip LevelCompleteConfettiSfx { get; init; }
 
-
     /// <summary>Each reflector model variant plays its own turn sound, so there must be one per variant.</summary>
     internal const int ReflectorModelCount = 3;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BalloonBeam.Engine.Logging;
+using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Tracking;
@@ -8,6 +9,11 @@ namespace BalloonBeam.Game.Tracking;
 public sealed class DebugTracker(NamedLogger logger) : ITracker
 {
     private readonly NamedLogger _logger = logger;
+
+    public DebugTracker()
+        : this(GameLog.For<DebugTracker>())
+    {
+    }
 
     public void TrackTutorialComplete(int level) => Log($"TrackTutorialComplete : {level}");
 

@@ -32,61 +32,23 @@ public sealed class FirebaseTracker(FirebaseAnalyticsClient client, Contexts con
 
     public void TrackInterstitials100() => client.LogEvent("100_inters");
 
-    public void TrackInterstitialShow(string trigger, int total)
-    {
-        ReadOnlySpan<AnalyticsParameter> parameters =
-        [
-            Of(ParameterContent, trigger),
-            Of(ParameterContentType, "inters"),
-            Of(ParameterCurrency, Currency),
-            Of(ParameterValue, (double)InterstitialImpressionValue),
-            Of("theme", ThemeId()),
-        ];
-        LogAsViewItemAnd("interstitial_show", parameters);
-    }
+    public void TrackInterstitialShow(string trigger, int total) =>
+        LogAdEvent("interstitial_show", trigger, "inters", InterstitialImpressionValue, withTheme: true);
 
-    public void TrackInterstitialClick(string trigger)
-    {
-        ReadOnlySpan<AnalyticsParameter> parameters =
-        [
-            Of(ParameterContent, trigger),
-            Of(ParameterContentType, "interclick"),
-            Of(ParameterCurrency, Currency),
-            Of(ParameterValue, (double)AdClickValue),
-        ];
-        LogAsViewItemAnd("interstitial_click", parameters);
-    }
+    public void TrackInterstitialClick(string trigger) =>
+        LogAdEvent("interstitial_click", trigger, "interclick", AdClickValue, withTheme: false);
 
     public void TrackInterstitialFail(string trigger, string errorCode) =>
         client.LogEvent("interstitial_fail", Of(ParameterContent, trigger), Of("error", errorCode));
 
-    public void TrackRewardedVideoShow(string trigger)
-    {
-        ReadOnlySpan<AnalyticsParameter> parameters =
-        [
-            Of(ParameterContent, trigger),
-            Of(ParameterContentType, "rewarded_video"),
-            Of(ParameterCurrency, Currency),
-            Of(ParameterValue, (double)RewardedVideoImpressionValue),
-            Of("theme", ThemeId()),
-        ];
-        LogAsViewItemAnd("rewarded_video_show", parameters);
-    }
+    public void TrackRewardedVideoShow(string trigger) =>
+        LogAdEvent("rewarded_video_show", trigger, "rewarded_video", RewardedVideoImpressionValue, withTheme: true);
 
     public void TrackRewardedVideoComplete(string trigger) =>
         client.LogEvent("rewarded_video_complete", Of(ParameterContent, trigger), Of(ParameterContentType, "rewarded_video"));
 
-    public void TrackRewardedVideoClick(string trigger)
-    {
-        ReadOnlySpan<AnalyticsParameter> parameters =
-        [
-            Of(ParameterContent, trigger),
-            Of(ParameterContentType, "rewarded_video_click"),
-            Of(ParameterCurrency, Currency),
-            Of(ParameterValue, (double)AdClickValue),
-        ];
-        LogAsViewItemAnd("rewarded_video_click", parameters);
-    }
+    public void TrackRewardedVideoClick(string trigger) =>
+        LogAdEvent("rewarded_video_click", trigger, "rewarded_video_click", AdClickValue, withTheme: false);
 
     public void TrackRewardedVideoFail(string trigger, string errorCode) =>
         client.LogEvent("rewarded_video_fail", Of(ParameterContent, trigger), Of("error", errorCode));
@@ -104,8 +66,18 @@ public sealed class FirebaseTracker(FirebaseAnalyticsClient client, Contexts con
 
     public void TrackXpromo(XpromoEntry entry) => client.LogEvent(EventAddToWishlist, Of(ParameterContentType, entry.Name));
 
-    private void LogAsViewItemAnd(string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    /// <summary>An ad event with its revenue, logged as the view-item event and then under its own name.</summary>
+    private void LogAdEvent(string name, string trigger, string contentType, float value, bool withTheme)
     {
+        ReadOnlySpan<AnalyticsParameter> all =
+        [
+            Of(ParameterContent, trigger),
+            Of(ParameterContentType, contentType),
+            Of(ParameterCurrency, Currency),
+            Of(ParameterValue, (double)value),
+            withTheme ? Of("theme", ThemeId()) : default,
+        ];
+        var parameters = withTheme ? all : all[..^1];
         client.LogEvent(EventViewItem, parameters);
         client.LogEvent(name, parameters);
     }

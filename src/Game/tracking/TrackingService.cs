@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Logging;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Tracking;
@@ -20,7 +21,13 @@ public sealed class TrackingService
     private readonly Contexts _contexts;
     private readonly ITracker[] _tracker;
 
-    public TrackingService(Contexts contexts, ITracker[] tracker, NamedLogger logger)
+    /// <summary>A service whose trackers hear every report in array order.</summary>
+    public TrackingService(Contexts contexts, ITracker[] tracker)
+        : this(contexts, tracker, GameLog.For<TrackingService>())
+    {
+    }
+
+    internal TrackingService(Contexts contexts, ITracker[] tracker, NamedLogger logger)
     {
         ArgumentNullException.ThrowIfNull(contexts);
         ArgumentNullException.ThrowIfNull(tracker);

@@ -202,6 +202,28 @@ public class AudioSourceTests
 
     private static AudioClip Clip(int seconds) => new($"{seconds}s", 1, SampleRate, new float[seconds * SampleRate]);
 
+    [Fact]
+    public void A_source_nobody_asks_about_keeps_no_trace_of_its_ended_sounds()
+    {
+        var clip = Clip(seconds: 1);
+        PlayOneShotsToTheirEnd(clip, count: 8);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        PlayOneShotsToTheirEnd(clip, count: 200);
+
+        // Ended sounds kept on the source would grow its list, which shows as allocation.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void PlayOneShotsToTheirEnd(AudioClip clip, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _source.PlayOneShot(clip);
+            Advance(4);
+        }
+    }
+
     private List<HeadlessVoice> Voices()
     {
         var voices = new List<HeadlessVoice>();

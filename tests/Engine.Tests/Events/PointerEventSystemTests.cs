@@ -5,6 +5,7 @@ using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Engine.Tests.Events;
 
@@ -173,23 +174,24 @@ public sealed class PointerEventSystemTests
     public void Ui_under_the_pointer_hides_the_world_behind_it(bool panelHandles, string expected)
     {
         Place<TapRecorder>("A", new Vector3(-1f, 0f, 0f));
-        var panel = World.CreateObject("Panel");
+        var canvas = World.CreateObject<RectTransform>("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(World.Screen.Width, World.Screen.Height);
+        var panelRect = (RectTransform)World.CreateObject<RectTransform>("Panel", canvas.Transform).Transform;
+        panelRect.AnchorMin = Vector2.Zero;
+        panelRect.AnchorMax = Vector2.One;
+        var panel = panelRect.GameObject.AddComponent<Image>();
         if (panelHandles)
         {
-            panel.AddComponent<TapRecorder>().Log = _log;
+            panel.GameObject.AddComponent<TapRecorder>().Log = _log;
         }
-
-        var ui = new FixedUi(panel);
-        World.Services.Register<IUiHitTester>(ui);
 
         Run("tap A");
         Assert.Equal(expected, string.Join(", ", _log));
 
         _log.Clear();
-        ui.Target = null;
+        panel.RaycastTarget = false;
         Run("tap A");
         Assert.Equal((panelHandles ? "Panel leave, " : string.Empty) + "A press, A release, A click", string.Join(", ", _log));
-        Assert.Equal(ScreenPointOf("A"), ui.LastQuery);
     }
 
     [Fact]
@@ -202,18 +204,5 @@ public sealed class PointerEventSystemTests
         Run("tap A");
 
         Assert.Empty(_log);
-    }
-
-    private sealed class FixedUi(GameObject? target) : IUiHitTester
-    {
-        public GameObject? Target { get; set; } = target;
-
-        public Vector2 LastQuery { get; private set; }
-
-        public GameObject? FindTopmostTarget(Vector2 screenPoint)
-        {
-            LastQuery = screenPoint;
-            return Target;
-        }
     }
 }

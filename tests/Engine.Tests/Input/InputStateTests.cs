@@ -3,6 +3,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Engine.Tests.Input;
 
@@ -67,12 +68,16 @@ public sealed class InputStateTests
     }
 
     [Fact]
-    public void Typed_text_lasts_one_frame_without_control_characters()
+    public void Typed_text_lasts_one_frame_keeping_backspace_and_enter_in_order_and_no_other_control_characters()
     {
         var longText = new string('x', 40);
-        _device.Type("a\tb\n\U0001F388é");
+        _device.Type("a\tb\n\U0001F388");
+        _device.TapKey(Key.Backspace);
+        _device.Type("é");
+        _device.TapKey(Key.Enter);
+        _device.TapKey(Key.Escape);
         _loop.Step();
-        Assert.Equal("ab\U0001F388é", Input.TypedText.ToString());
+        Assert.Equal("ab\U0001F388\bé\n", Input.TypedText.ToString());
 
         _loop.Step();
         Assert.Equal(string.Empty, Input.TypedText.ToString());
@@ -80,5 +85,19 @@ public sealed class InputStateTests
         _device.Type(longText);
         _loop.Step();
         Assert.Equal(longText, Input.TypedText.ToString());
+    }
+
+    [Fact]
+    public void A_focused_input_field_edits_with_what_the_device_typed()
+    {
+        var field = _loop.World.CreateObject<RectTransform>("Field").AddComponent<InputField>();
+        Assert.True(field.Focus());
+
+        _device.Type("cat");
+        _device.TapKey(Key.Backspace);
+        _device.Type("r");
+        _loop.Step();
+
+        Assert.Equal("car", field.Text);
     }
 }

@@ -223,9 +223,17 @@ public sealed class RayCastTests : PhysicsFixture
     }
 
     [Fact]
-    public void Invalid_casts_are_refused()
+    public void Invalid_casts_and_shape_sizes_are_refused()
     {
         var hits = new RayHit[1];
+        var box = Box(new Vector3(2f, 0f, 0f));
+        var ball = World.CreateObject("Ball").AddComponent<SphereCollider>();
+        var prism = World.CreateObject("Prism").AddComponent<PrismCollider>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.Size = new Vector3(1f, -1f, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ball.Radius = float.NaN);
+        Assert.Throws<ArgumentOutOfRangeException>(() => prism.Depth = float.PositiveInfinity);
+        Assert.Equal((Vector3.One, SphereCollider.DefaultRadius, PrismCollider.DefaultDepth), (box.Size, ball.Radius, prism.Depth));
 
         Assert.Throws<ArgumentException>(() => Physics.CastRay(default, hits, LayerMask.Everything));
         Assert.Throws<ArgumentException>(() => Physics.CastRay(new Ray(new Vector3(float.NaN, 0f, 0f), Vector3.UnitX), hits, LayerMask.Everything));

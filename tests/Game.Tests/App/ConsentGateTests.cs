@@ -1,5 +1,7 @@
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tests.Driver;
 using Microsoft.Extensions.Logging;
@@ -38,9 +40,9 @@ public sealed class ConsentGateTests
     [Fact]
     public void A_user_who_already_opted_in_passes_the_gate_even_in_a_consent_region()
     {
-        using var app = AppDriver.Start(region: "DE");
-        app.Contexts.app.isUserAffectedByGdpr = true;
-        app.Contexts.app.SetGdprAge(GdprStatus.OptIn);
+        var settings = new InMemorySettingsStore();
+        settings.SetInt(UserDataKeys.GdprConsentAge, (int)GdprStatus.OptIn);
+        using var app = AppDriver.Start(region: "DE", settings: settings);
 
         app.StepUntilGameInitialized();
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Config.Themes;
 using BalloonBeam.Game.Tests.Game.Fixtures;
@@ -19,6 +21,9 @@ public static class TestConfiguration
     public static readonly Color LoadingOuter = new(1f, 0.6f, 0.2f);
     public static readonly Color TitleColor = new(0.2f, 0.1f, 0.4f);
     public const float LoadingFadeIn = 0.3f;
+    public const string AdjustAdClicked = "adclk1";
+    public const string AdjustLevelComplete = "lvlcp1";
+    public static readonly Vector2 ReferenceResolution = new(750f, 1334f);
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
         Create(GameplayTestContent.Level(), GameplayTestContent.View(), GameplayTestContent.Balancing(), themes);
@@ -26,10 +31,18 @@ public static class TestConfiguration
     /// <summary>The configuration with the given levels, board look and tuning (see <see cref="GameplayTestContent"/>).</summary>
     public static LoadedConfiguration Create(ILevelConfig level, IViewConfig view, IBalancingConfig balancing, params IThemeConfig[] themes) => new(
         new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
-        ConfigFake.Create<IGameConfig>(),
+        ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
+        }),
         level,
         view,
-        ConfigFake.Create<IServiceConfig>(),
+        ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
+        {
+            [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
+            [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+        }),
         balancing,
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),

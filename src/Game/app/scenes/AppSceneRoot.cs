@@ -31,8 +31,7 @@ public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListene
     {
         yield return null;
         var app = Contexts.app;
-        var optedIn = app.hasGdprAge && app.gdprAge.Value == GdprStatus.OptIn;
-        if (!app.isUserAffectedByGdpr || optedIn)
+        if (!GdprRules.MustAskForConsent(app))
         {
             app.isContinueWithGdprConsent = true;
             yield break;

@@ -1,3 +1,5 @@
+using BalloonBeam.Game.Config.Themes;
+
 namespace BalloonBeam.Game.App.UserData;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace BalloonBeam.Game.App.UserData;
 public static class UserDataKeys
 {
     public const string ThemeId = "Zorvik.Theme.Id";
-    public const string ThemeIdDefault = "Default";
+    public const string ThemeIdDefault = ScriptableThemesConfig.DefaultThemeId;
 
     public const string IsAppRated = "Zorvik.AppRating.IsAppRated";
     public const int IsAppRatedDefault = 0;

@@ -1,7 +1,9 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Tracking;
 
@@ -13,11 +15,11 @@ namespace BalloonBeam.Game.Game.Levels;
 /// </summary>
 public sealed class LevelFeature : Feature
 {
-    public LevelFeature(Contexts contexts, ResourceLibrary resources, TweenRunner tweens, TrackingService? tracking)
+    public LevelFeature(Contexts contexts, ISettingsStore settings, ResourceLibrary resources, TweenRunner tweens, TrackingService? tracking)
         : base(nameof(LevelFeature))
     {
-        // HighestLevelUserDataSystem
-        // CompletedLevelsUserDataSystem
+        Add(new HighestLevelUserDataSystem(contexts, settings));
+        Add(new CompletedLevelsUserDataSystem(contexts, settings));
         Add(new StartLevelSystem(contexts, resources));
         Add(new HighestLevelSystem(contexts));
         // LevelBlockAdsSystem

@@ -4,13 +4,14 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// The desktop client of the attribution service: events identified by a configured token, with text
 /// callback parameters, recorded only while the service is enabled.
 /// </summary>
-public sealed class AdjustClient(string analyticsFolder) : IDisposable
+public sealed class AdjustClient(string? analyticsFolder) : IDisposable
 {
     public const string FileName = "adjust.jsonl";
 
     private readonly AnalyticsEventFile _file = new(analyticsFolder, FileName);
 
-    public string FilePath => _file.FilePath;
+    /// <summary>The file its events are recorded in; null when they are not kept.</summary>
+    public string? FilePath => _file.FilePath;
 
     /// <summary>The service start-up turns it off for a user who withheld analytics consent.</summary>
     public bool Enabled { get; set; } = true;

@@ -6,7 +6,8 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// The local record of one outside service: one JSON object per line, appended to a file of its own in
 /// the analytics folder. Every event reaches the operating system before the call returns, so a crash
 /// loses at most the event being written. The file is opened at the first event, so a service that
-/// never reports leaves no file behind.
+/// never reports leaves no file behind. Without a folder (runs that may write nothing) the lines are
+/// formed and dropped.
 /// </summary>
 /// <remarks>Main thread only, like every caller of the trackers.</remarks>
 public sealed class AnalyticsEventFile : IDisposable
@@ -21,15 +22,14 @@ public sealed class AnalyticsEventFile : IDisposable
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
-    private readonly string _folder;
-    private FileStream? _stream;
+    private readonly string? _folder;
+    private Stream? _stream;
     private Utf8JsonWriter? _writer;
 
-    /// <param name="folder">The analytics folder; created with the first event.</param>
+    /// <param name="folder">The analytics folder, created with the first event; null keeps nothing.</param>
     /// <param name="fileName">A plain file name inside <paramref name="folder"/>.</param>
-    public AnalyticsEventFile(string folder, string fileName)
+    public AnalyticsEventFile(string? folder, string fileName)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         if (Path.GetFileName(fileName) != fileName)
         {
@@ -37,10 +37,11 @@ public sealed class AnalyticsEventFile : IDisposable
         }
 
         _folder = folder;
-        FilePath = Path.Combine(folder, fileName);
+        FilePath = folder is null ? null : Path.Combine(folder, fileName);
     }
 
-    public string FilePath { get; }
+    /// <summary>Where the lines go; null when they are dropped.</summary>
+    public string? FilePath { get; }
 
     /// <summary>Starts a line recording the client operation <paramref name="call"/>; finish it with <see cref="EndLine"/>.</summary>
     public Utf8JsonWriter BeginLine(string call)
@@ -105,8 +106,16 @@ public sealed class AnalyticsEventFile : IDisposable
     {
         if (_writer is null)
         {
-            Directory.CreateDirectory(_folder);
-            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            if (_folder is null || FilePath is null)
+            {
+                _stream = Stream.Null;
+            }
+            else
+            {
+                Directory.CreateDirectory(_folder);
+                _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            }
+
             _writer = new Utf8JsonWriter(_stream, WriterOptions);
         }
 

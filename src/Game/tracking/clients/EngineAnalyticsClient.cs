@@ -4,13 +4,14 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// The desktop client of the engine vendor's analytics: custom events with an optional map of values,
 /// recorded only while the service is enabled.
 /// </summary>
-public sealed class EngineAnalyticsClient(string analyticsFolder) : IDisposable
+public sealed class EngineAnalyticsClient(string? analyticsFolder) : IDisposable
 {
     public const string FileName = "engine-analytics.jsonl";
 
     private readonly AnalyticsEventFile _file = new(analyticsFolder, FileName);
 
-    public string FilePath => _file.FilePath;
+    /// <summary>The file its events are recorded in; null when they are not kept.</summary>
+    public string? FilePath => _file.FilePath;
 
     /// <summary>The service start-up turns it off for a user who opted out of analytics.</summary>
     public bool Enabled { get; set; } = true;

@@ -5,13 +5,14 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// event name, the optional value to sum as the single-precision number the platform takes, and the
 /// parameters in the order given.
 /// </summary>
-public sealed class FacebookAppEventsClient(string analyticsFolder) : IDisposable
+public sealed class FacebookAppEventsClient(string? analyticsFolder) : IDisposable
 {
     public const string FileName = "facebook-app-events.jsonl";
 
     private readonly AnalyticsEventFile _file = new(analyticsFolder, FileName);
 
-    public string FilePath => _file.FilePath;
+    /// <summary>The file its events are recorded in; null when they are not kept.</summary>
+    public string? FilePath => _file.FilePath;
 
     /// <summary>Marks the app as opened, which the platform counts on its own.</summary>
     public void ActivateApp()

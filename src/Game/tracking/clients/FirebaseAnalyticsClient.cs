@@ -4,7 +4,7 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// The desktop client of the analytics service: logged events with typed parameters (text, 64-bit
 /// integers, doubles), written only while analytics collection is on.
 /// </summary>
-public sealed class FirebaseAnalyticsClient(string analyticsFolder) : IDisposable
+public sealed class FirebaseAnalyticsClient(string? analyticsFolder) : IDisposable
 {
     public const string FileName = "firebase-analytics.jsonl";
 
@@ -19,7 +19,8 @@ public sealed class FirebaseAnalyticsClient(string analyticsFolder) : IDisposabl
 
     private readonly AnalyticsEventFile _file = new(analyticsFolder, FileName);
 
-    public string FilePath => _file.FilePath;
+    /// <summary>The file its events are recorded in; null when they are not kept.</summary>
+    public string? FilePath => _file.FilePath;
 
     /// <summary>Whether logged events are recorded; the service start-up sets it from the analytics consent.</summary>
     public bool AnalyticsCollectionEnabled { get; set; } = true;

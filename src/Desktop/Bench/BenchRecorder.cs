@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using BalloonBeam.Engine.Timing;
+
+namespace BalloonBeam.Desktop.Bench;
+
+/// <summary>
+/// The figures of a <c>--bench</c> run, on stdout: a marker the moment the first frame has been
+/// presented (the start-up is timed from outside, from process start to that line), then the wall and
+/// main-thread CPU time of every later frame, and the process's peak memory at the end.
+/// </summary>
+internal sealed class BenchRecorder(TextWriter output)
+{
+    public const string FirstFrameMarker = "first-frame";
+
+    private const int Capacity = 100_000;
+    private const double MillisecondsPerSecond = 1000;
+
+    /// <summary>Frames after the first whose allocations (first layouts, first uploads) are not steady play.</summary>
+    private const int WarmUpFrames = 10;
+
+    private readonly RealClockTimeSource _clock = new();
+    private readonly FrameStatistics _wall = new(Capacity);
+    private readonly FrameStatistics _cpu = new(Capacity);
+    private bool _firstFrameDone;
+    private double _lastWall;
+    private double? _lastCpu;
+    private long _allocatedAfterWarmUp;
+
+    /// <summary>Call after each presented frame.</summary>
+    public void FrameDone()
+    {
+        var wall = _clock.Elapsed;
+        var cpu = ThreadCpuClock.Seconds();
+        if (!_firstFrameDone)
+        {
+            _firstFrameDone = true;
+            output.WriteLine(FirstFrameMarker);
+            output.Flush();
+        }
+        else
+        {
+            if (_wall.Count == WarmUpFrames)
+            {
+                _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            _wall.Add(wall - _lastWall);
+            if (cpu is { } now && _lastCpu is { } before)
+            {
+                _cpu.Add(now - before);
+            }
+        }
+
+        _lastWall = wall;
+        _lastCpu = cpu;
+    }
+
+    public void Report()
+    {
+        output.WriteLine(Format("frame-wall-ms", _wall));
+        if (_cpu.Count > 0)
+        {
+            output.WriteLine(Format("frame-cpu-ms", _cpu));
+        }
+
+        if (_wall.Count > WarmUpFrames)
+        {
+            var frames = _wall.Count - WarmUpFrames;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterWarmUp;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0}"));
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-working-set {Process.GetCurrentProcess().PeakWorkingSet64}"));
+    }
+
+    private static string Format(string name, FrameStatistics statistics) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{name} frames {statistics.Count} median {statistics.Median * MillisecondsPerSecond:0.000} p99 {statistics.Percentile99 * MillisecondsPerSecond:0.000}");
+}

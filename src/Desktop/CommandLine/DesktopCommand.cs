@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using BalloonBeam.Engine.Platform;
+
+namespace BalloonBeam.Desktop.CommandLine;
+
+/// <summary>
+/// The program's command line. A line that does not parse, or names an option or value the program does
+/// not know, gets the errors and the usage on stderr and exit code <see cref="ExitCodes.Usage"/>.
+/// </summary>
+internal sealed class DesktopCommand
+{
+    private readonly RootCommand _root = new("Balloon Beam: turn the reflectors, fire the laser, burn every balloon.");
+    private readonly Option<string?> _dataDirectory = new("--data-dir") { Description = "Folder for settings and logs (default: the user data folder)", HelpName = "DIR" };
+    private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels", HelpName = "WxH", CustomParser = ParseSize };
+    private readonly Option<SafeAreaInsets?> _safeArea = new("--safe-area") { Description = "Simulated top and bottom safe-area insets in pixels", HelpName = "TOP,BOTTOM", CustomParser = ParseSafeArea };
+    private readonly Option<string?> _region = new("--region") { Description = "Two-letter device region code, such as DE", HelpName = "CC", CustomParser = ParseRegion };
+    private readonly Option<string?> _language = new("--language") { Description = "Device language, such as English or German", HelpName = "NAME", CustomParser = ParseLanguage };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame before quitting as a PNG file", HelpName = "PATH", CustomParser = ParseScreenshot };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed frame time" };
+    private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
+
+    public DesktopCommand()
+    {
+        _root.Options.Add(_dataDirectory);
+        _root.Options.Add(_size);
+        _root.Options.Add(_safeArea);
+        _root.Options.Add(_region);
+        _root.Options.Add(_language);
+        _root.Options.Add(_frames);
+        _root.Options.Add(_screenshot);
+        _root.Options.Add(_headless);
+        _root.Options.Add(_bench);
+        _root.Validators.Add(static result =>
+        {
+            if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
+            {
+                result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+        });
+    }
+
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with them, or prints help or usage.</summary>
+    public int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine();
+            _root.Parse("--help").Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return ExitCodes.Usage;
+        }
+
+        if (result.Action is not null && result.Action != _root.Action)
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+
+        return run(ToOptions(result));
+    }
+
+    private DesktopOptions ToOptions(ParseResult result)
+    {
+        var options = new DesktopOptions
+        {
+            DataDirectory = result.GetValue(_dataDirectory),
+            SafeArea = result.GetValue(_safeArea) ?? default,
+            Region = result.GetValue(_region),
+            Language = result.GetValue(_language),
+            Frames = result.GetValue(_frames),
+            ScreenshotPath = result.GetValue(_screenshot),
+            Headless = result.GetValue(_headless),
+            Bench = result.GetValue(_bench),
+        };
+        return result.GetValue(_size) is { } size ? options with { Size = size } : options;
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult result) =>
+        WindowSize.TryParse(Token(result), out var size)
+            ? size
+            : Fail<WindowSize?>(result, $"--size '{Token(result)}' is not WIDTHxHEIGHT with whole numbers from 1 to {WindowSize.MaximumSide}, such as 540x960.");
+
+    private static SafeAreaInsets? ParseSafeArea(ArgumentResult result) =>
+        SafeAreaInsets.TryParse(Token(result), out var insets)
+            ? insets
+            : Fail<SafeAreaInsets?>(result, $"--safe-area '{Token(result)}' is not TOP,BOTTOM in whole pixels, such as 44,34.");
+
+    private static string? ParseRegion(ArgumentResult result)
+    {
+        var token = Token(result);
+        return token.Length == 2 && token.All(char.IsAsciiLetter)
+            ? token.ToUpperInvariant()
+            : Fail<string?>(result, $"--region '{token}' is not a two-letter region code, such as DE.");
+    }
+
+    private static string? ParseLanguage(ArgumentResult result)
+    {
+        var token = Token(result);
+        return SystemLanguages.IsName(token)
+            ? token
+            : Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
+    }
+
+    private static int? ParseFrames(ArgumentResult result) =>
+        int.TryParse(Token(result), out var frames) && frames > 0
+            ? frames
+            : Fail<int?>(result, $"--frames '{Token(result)}' is not a whole number of frames above 0.");
+
+    private static string? ParseScreenshot(ArgumentResult result)
+    {
+        var token = Token(result);
+        return token.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && token.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            ? token
+            : Fail<string?>(result, $"--screenshot '{token}' is not the path of a .png file.");
+    }
+
+    private static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+
+    private static T Fail<T>(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return default!;
+    }
+}

@@ -1,0 +1,27 @@
+using BalloonBeam.Engine.Raylib.Window;
+
+namespace BalloonBeam.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; absent values are null.</summary>
+internal sealed record DesktopOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public WindowSize Size { get; init; } = new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+
+    public SafeAreaInsets SafeArea { get; init; }
+
+    public string? Region { get; init; }
+
+    public string? Language { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
+    public bool Bench { get; init; }
+}

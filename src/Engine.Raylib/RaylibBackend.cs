@@ -1,0 +1,120 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Raylib.Audio;
+using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.Text;
+using BalloonBeam.Engine.Raylib.UI;
+using BalloonBeam.Engine.UI;
+using Font = BalloonBeam.Engine.Rendering.Font;
+using Texture = BalloonBeam.Engine.Rendering.Texture;
+using BalloonBeam.Engine.Raylib.Window;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = BalloonBeam.Engine.Mathematics.Color;
+
+namespace BalloonBeam.Engine.Raylib;
+
+/// <summary>
+/// The window backend of the frame loop: platform events from the window, then each frame the 3D pass
+/// through the main camera and the 2D overlay, presented at the world's target frame rate.
+/// </summary>
+public sealed class RaylibBackend : IEngineBackend, IDisposable
+{
+    /// <summary>What shows where no camera draws.</summary>
+    public static readonly EngineColor EmptyBackground = EngineColor.Black;
+
+    private readonly RaylibWindow _window;
+    private readonly Queue<PlatformEvent> _events = new();
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(GpuTexture.Upload, static (_, _) => { });
+    private readonly ScenePass _scene;
+    private readonly UiPass _ui;
+    private readonly World _world;
+    private bool _pollDue = true;
+    private string? _screenshotPath;
+
+    /// <summary>
+    /// Draws <paramref name="world"/> into <paramref name="window"/>, whose size the world's screen follows,
+    /// and gives the world's labels real metrics, with <paramref name="defaultFont"/> for labels without a font.
+    /// </summary>
+    public RaylibBackend(RaylibWindow window, World world, Font? defaultFont = null)
+    {
+        _window = window ?? throw new ArgumentNullException(nameof(window));
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _scene = new ScenePass(_textures);
+        Text = new RaylibTextMetrics(defaultFont);
+        _world.Services.Register<ITextMetrics>(Text);
+        _ui = new UiPass(_textures, Text);
+        _window.Poll(_world, _events);
+    }
+
+    public RaylibTextMetrics Text { get; }
+
+    /// <summary>True once a requested screenshot has been written.</summary>
+    public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Frames presented so far.</summary>
+    public int PresentedFrames { get; private set; }
+
+    public SceneLighting Lighting
+    {
+        get => _scene.Lighting;
+        set => _scene.Lighting = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Saves the next frame drawn, just before it is presented, to a PNG file.</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        _screenshotPath = path;
+    }
+
+    public bool TryPollEvent(out PlatformEvent platformEvent)
+    {
+        if (_pollDue)
+        {
+            _pollDue = false;
+            _window.Poll(_world, _events);
+        }
+
+        return _events.TryDequeue(out platformEvent);
+    }
+
+    public void Draw(World world)
+    {
+        BeginDrawing();
+        var camera = world.MainCamera;
+        ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
+        if (camera is not null)
+        {
+            _scene.Draw(world, camera);
+        }
+
+        ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
+        _ui.Draw(world);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            Rlgl.DrawRenderBatchActive();
+            FrameCapture.SavePng(path);
+            ScreenshotTaken = true;
+        }
+
+        EndDrawing();
+        _scene.EndFrame();
+        _textures.EndFrame();
+        PresentedFrames++;
+        _pollDue = true;
+    }
+
+    /// <summary>The sound device fed after each frame; null while the machine has none.</summary>
+    public RaylibAudioDevice? Audio { get; set; }
+
+    public void UpdateAudio(World world, float unscaledDeltaTime) => Audio?.Update(unscaledDeltaTime);
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        Text.Dispose();
+    }
+}

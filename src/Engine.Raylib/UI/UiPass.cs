@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Buffers;
+using System.Text;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Raylib.Rendering;
+using BalloonBeam.Engine.Raylib.Text;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.UI;
+using Texture = BalloonBeam.Engine.Rendering.Texture;
+
+namespace BalloonBeam.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws the canvases over the 3D picture: canvases by sort order, each canvas's graphics in hierarchy
+/// order, every graphic tinted by its colour and faded by its canvas groups. Works in screen pixels
+/// with the origin at the bottom-left, the same space the UI model lays out in.
+/// </summary>
+internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
+{
+    public void Draw(World world)
+    {
+        var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var graphics = canvases[c].Graphics;
+            for (var g = 0; g < graphics.Count; g++)
+            {
+                switch (graphics[g])
+                {
+                    case Image image:
+                        DrawImage(image);
+                        break;
+                    case Label label:
+                        DrawLabel(label, canvases[c].ScaleFactor);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void DrawImage(Image image)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var transform = image.RectTransform;
+        var rect = transform.LocalRect;
+        var toScreen = transform.LocalToScreen;
+        var tint = NativeColor.From(color);
+        if (image.Sprite is not { } sprite)
+        {
+            DrawPatch(ImmediateQuads.WhiteTexture, toScreen, rect.Min, rect.Max, Vector2.Zero, Vector2.One, tint);
+            return;
+        }
+
+        var texture = textures.Get(sprite.Texture).Id;
+        var borders = image.SliceBorders;
+        if (borders.IsNone)
+        {
+            var (uvMin, uvMax) = SpriteUv.Of(sprite);
+            DrawPatch(texture, toScreen, rect.Min, rect.Max, uvMin, uvMax, tint);
+            return;
+        }
+
+        DrawNineSlice(texture, toScreen, rect, borders, sprite, tint);
+    }
+
+    /// <summary>
+    /// Draws the label's laid-out lines glyph by glyph from an atlas rasterised at the size the text has on
+    /// screen. The pen moves by the same metrics the layout measured with, so text sits where the layout
+    /// (and its link hit test) says it does.
+    /// </summary>
+    private void DrawLabel(Label label, float pixelsPerUnit)
+    {
+        var color = label.DrawColor;
+        var layout = label.Layout;
+        if (color.A <= 0f || layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        var fontSize = layout.FontSize;
+        var atlas = text.Atlas(label.Font, fontSize * pixelsPerUnit);
+        var textureSize = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+        var glyphScale = fontSize / atlas.PixelSize;
+        var boxOffset = (layout.LineHeight - fontSize) * 0.5f;
+        var toScreen = label.RectTransform.LocalToScreen;
+        var tint = NativeColor.From(color);
+        var characters = label.DisplayText.AsSpan();
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var pen = line.X;
+            var boxTop = line.Top - boxOffset;
+            var rest = characters.Slice(line.Start, line.Length);
+            while (Rune.DecodeFromUtf16(rest, out var character, out var used) == OperationStatus.Done)
+            {
+                rest = rest[used..];
+                if (!Rune.IsWhiteSpace(character) && !Rune.IsControl(character))
+                {
+                    var (glyph, source) = atlas.Glyph(character);
+                    var left = pen + (glyph.OffsetX * glyphScale);
+                    var top = boxTop - (glyph.OffsetY * glyphScale);
+                    var min = new Vector2(left, top - (source.Height * glyphScale));
+                    var max = new Vector2(left + (source.Width * glyphScale), top);
+                    // The atlas keeps its top row first, so v grows downwards there.
+                    var uvMin = new Vector2(source.X, source.Y + source.Height) / textureSize;
+                    var uvMax = new Vector2(source.X + source.Width, source.Y) / textureSize;
+                    DrawPatch(atlas.Texture.Id, toScreen, min, max, uvMin, uvMax, tint);
+                }
+
+                pen += text.GetAdvance(label.Font, fontSize, character);
+            }
+        }
+    }
+
+    /// <summary>Corners keep their size, edges stretch one way, the middle both; the sprite's pixel borders cut the texture alike.</summary>
+    private static void DrawNineSlice(uint texture, Matrix4x4 toScreen, Rect rect, Insets borders, Sprite sprite, Raylib_cs.Color tint)
+    {
+        var spriteBorder = sprite.Border;
+        var spriteSize = sprite.Rect.Size;
+        Span<float> xs = [rect.X, rect.X + borders.Left, rect.XMax - borders.Right, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + borders.Bottom, rect.YMax - borders.Top, rect.YMax];
+        Span<float> us = [0f, spriteBorder.Left, spriteSize.X - spriteBorder.Right, spriteSize.X];
+        Span<float> vs = [0f, spriteBorder.Bottom, spriteSize.Y - spriteBorder.Top, spriteSize.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                {
+                    continue;
+                }
+
+                DrawPatch(
+                    texture,
+                    toScreen,
+                    new Vector2(xs[column], ys[row]),
+                    new Vector2(xs[column + 1], ys[row + 1]),
+                    SpriteUv.At(sprite, new Vector2(us[column], vs[row])),
+                    SpriteUv.At(sprite, new Vector2(us[column + 1], vs[row + 1])),
+                    tint);
+            }
+        }
+    }
+
+    private static void DrawPatch(uint texture, Matrix4x4 toScreen, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Raylib_cs.Color tint) =>
+        ImmediateQuads.Draw(
+            texture,
+            ToScreen(toScreen, min.X, min.Y),
+            ToScreen(toScreen, max.X, min.Y),
+            ToScreen(toScreen, max.X, max.Y),
+            ToScreen(toScreen, min.X, max.Y),
+            uvMin,
+            uvMax,
+            tint);
+
+    private static Vector3 ToScreen(Matrix4x4 toScreen, float x, float y)
+    {
+        var point = Vector2.Transform(new Vector2(x, y), toScreen);
+        return new Vector3(point.X, point.Y, 0f);
+    }
+}

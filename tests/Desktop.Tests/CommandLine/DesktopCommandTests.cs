@@ -1,0 +1,91 @@
+using BalloonBeam.Desktop.CommandLine;
+
+namespace BalloonBeam.Desktop.Tests.CommandLine;
+
+public sealed class DesktopCommandTests
+{
+    public static TheoryData<string, int> Lines => new()
+    {
+        { "--help", ExitCodes.Success },
+        { "--no-such-option", ExitCodes.Usage },
+        { "--size 540", ExitCodes.Usage },
+        { "--size 0x960", ExitCodes.Usage },
+        { "--size 540x-960", ExitCodes.Usage },
+        { "--size 99999x960", ExitCodes.Usage },
+        { "--safe-area 44", ExitCodes.Usage },
+        { "--safe-area 44,-1", ExitCodes.Usage },
+        { "--region DEU", ExitCodes.Usage },
+        { "--language Klingon", ExitCodes.Usage },
+        { "--frames 0", ExitCodes.Usage },
+        { "--frames many", ExitCodes.Usage },
+        { "--screenshot frame.bmp", ExitCodes.Usage },
+        { "--headless --screenshot frame.png", ExitCodes.Usage },
+        { "--frames", ExitCodes.Usage },
+        { "stray-argument", ExitCodes.Usage },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void Bad_lines_print_the_usage_and_exit_2_without_running(string line, int expected)
+    {
+        var (exitCode, ran, _, error) = Invoke(line);
+
+        Assert.Equal(expected, exitCode);
+        Assert.False(ran);
+        if (expected == ExitCodes.Usage)
+        {
+            Assert.Contains("Usage:", error, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_good_line_runs_with_every_value_read()
+    {
+        var (exitCode, ran, options, _) = Invoke(
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language German --frames 5 --screenshot out/last.png --bench");
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        Assert.True(ran);
+        Assert.Equal(
+            new DesktopOptions
+            {
+                DataDirectory = "saves",
+                Size = new WindowSize(720, 1280),
+                SafeArea = new SafeAreaInsets(44, 34),
+                Region = "DE",
+                Language = "German",
+                Frames = 5,
+                ScreenshotPath = "out/last.png",
+                Bench = true,
+            },
+            options);
+    }
+
+    [Fact]
+    public void Nothing_given_opens_the_portrait_window_until_it_is_closed()
+    {
+        var (_, _, options, _) = Invoke(string.Empty);
+
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal(new WindowSize(540, 960), options!.Size);
+        Assert.Null(options.Frames);
+    }
+
+    private static (int ExitCode, bool Ran, DesktopOptions? Options, string Error) Invoke(string line)
+    {
+        DesktopOptions? seen = null;
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var arguments = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var exitCode = new DesktopCommand().Invoke(
+            arguments,
+            options =>
+            {
+                seen = options;
+                return ExitCodes.Success;
+            },
+            output,
+            error);
+        return (exitCode, seen is not null, seen, error.ToString());
+    }
+}

@@ -1,0 +1,60 @@
+using StbImageSharp;
+
+namespace BalloonBeam.Desktop.Tests.Window;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("balloon-beam-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void The_window_draws_the_demo_and_saves_its_last_frame()
+    {
+        Display.Require();
+        var screenshot = Path.Combine(_folder, "frame.png");
+
+        var (exitCode, output) = DesktopProgram.Run(
+            "--data-dir", Path.Combine(_folder, "data"), "--size", $"{Width}x{Height}", "--frames", "120", "--screenshot", screenshot);
+
+        Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var (distinct, commonestShare) = ColourSpread(image.Data);
+        Assert.True(distinct > 64, $"only {distinct} distinct colours in the frame");
+        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
+    }
+
+    [Fact]
+    public void A_headless_run_needs_no_display_and_ends_cleanly()
+    {
+        var (exitCode, output) = DesktopProgram.Run("--headless", "--frames", "120", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
+        Assert.DoesNotContain("WRN", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_program_itself_exits_with_the_usage_code_on_a_bad_line()
+    {
+        var (exitCode, output) = DesktopProgram.Run("--no-such-option");
+
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.Contains("--screenshot", output, StringComparison.Ordinal);
+    }
+
+    private static (int Distinct, double CommonestShare) ColourSpread(byte[] rgba)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var key = (rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+
+        return (counts.Count, (double)counts.Values.Max() / (rgba.Length / 4));
+    }
+}

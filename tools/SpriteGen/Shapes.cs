@@ -1,0 +1,29 @@
+namespace BalloonBeam.SpriteGen;
+
+/// <summary>Signed distances (negative inside) and the soft shading that makes a flat shape look glossy.</summary>
+internal static class Shapes
+{
+    /// <summary>Distance from (x, y) to a rounded rectangle of the given size and corner radius, centred in it.</summary>
+    public static float RoundedRectangle(float x, float y, float width, float height, float radius)
+    {
+        var qx = MathF.Abs(x - (width / 2f)) - ((width / 2f) - radius);
+        var qy = MathF.Abs(y - (height / 2f)) - ((height / 2f) - radius);
+        var outside = MathF.Sqrt((MathF.Max(qx, 0f) * MathF.Max(qx, 0f)) + (MathF.Max(qy, 0f) * MathF.Max(qy, 0f)));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+
+    /// <summary>Coverage of a pixel whose centre lies at signed distance <paramref name="distance"/>: a one-pixel anti-aliased edge.</summary>
+    public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    /// <summary>
+    /// Brightness at height fraction <paramref name="v"/> (0 top, 1 bottom): a soft fall from white at the top
+    /// to <paramref name="bottom"/>, with a brighter sheen over the upper part that fades out at
+    /// <paramref name="sheenEnd"/>; the tint then reads as a glossy, lit surface.
+    /// </summary>
+    public static float Gloss(float v, float bottom, float sheenEnd)
+    {
+        var body = 1f - ((1f - bottom) * v);
+        var sheen = v < sheenEnd ? 0.08f * (1f - (v / sheenEnd)) : 0f;
+        return Math.Clamp(body + sheen, 0f, 1f);
+    }
+}

@@ -18,6 +18,7 @@ public sealed class CheckCommandTests : IDisposable
         var (code, output, _) = Run("check", levels, "--names", ShippedContent.Names);
 
         Assert.True(code == LevelToolCommands.Success, output);
+        Assert.Contains("played in the game headless", output);
         Assert.True(Directory.GetFiles(levels, "*.png").Length >= 60);
         Assert.Equal(Directory.GetFiles(levels, "*.png").Length, output.Split('\n').Count(line => line.Contains(" ok ", StringComparison.Ordinal)));
     }
@@ -39,6 +40,33 @@ public sealed class CheckCommandTests : IDisposable
         var lines = output.Split('\n');
         Assert.Contains(lines, line => line.StartsWith("Level001.png", StringComparison.Ordinal) && line.Contains(" ok ", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith("Level002.png", StringComparison.Ordinal) && line.Contains("FAIL", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("in the game, the shuffled start already completes the level", "....", ">o.U")]
+    [InlineData("in the game, the solution fails at firing frame 1", "..o", ">.R")]
+    public void The_game_played_headless_finds_a_bad_level_too(string reason, params string[] rows)
+    {
+        Write("Level001", "..o", ">.U");
+        Write("Level002", rows);
+
+        var (code, output, _) = Run("check", _folder, "--content", ShippedContent.Content);
+
+        Assert.Equal(LevelToolCommands.BadLevels, code);
+        Assert.Contains("played in the game headless", output);
+        Assert.Contains(output.Split('\n'), line => line.StartsWith("Level002.png", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Levels_the_model_cannot_trace_are_not_played_in_the_game()
+    {
+        Write("Level001", "..o", "..U");
+
+        var (code, output, errors) = Run("check", _folder, "--content", ShippedContent.Content);
+
+        Assert.Equal(LevelToolCommands.BadLevels, code);
+        Assert.Contains("were not played in the game", errors);
+        Assert.Contains("on the grid model of the game's rules only", output);
     }
 
     [Fact]

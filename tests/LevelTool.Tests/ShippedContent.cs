@@ -3,9 +3,11 @@ namespace BalloonBeam.LevelTool.Tests;
 /// <summary>Where the shipped levels live, found from the repository around the test run.</summary>
 internal static class ShippedContent
 {
-    public static string Levels => Path.Combine(Root, "content", "levels");
+    public static string Content => Path.Combine(Root, "content");
 
-    public static string Names => Path.Combine(Root, "content", "LevelOrder", "_names.txt");
+    public static string Levels => Path.Combine(Content, "levels");
+
+    public static string Names => Path.Combine(Content, "LevelOrder", "_names.txt");
 
     private static string Root
     {

@@ -125,12 +125,22 @@ public static class LevelToolCommands
     {
         var directory = new Argument<DirectoryInfo>("DIR") { Description = "A folder of level images." };
         var names = new Option<FileInfo?>("--names") { Description = "The level name index giving the play order; by default the images' names in order." };
-        var command = new Command("check", "Checks every level image of a folder on the grid model of the game's rules.") { directory, names };
+        var content = new Option<DirectoryInfo?>("--content")
+        {
+            Description = "The game's content folder to play the levels in headless; by default the folder above DIR when it holds the game's configuration.",
+        };
+        var modelOnly = new Option<bool>("--model-only") { Description = "Check on the grid model of the game's rules alone." };
+        var command = new Command("check", "Checks every level image of a folder on the grid model of the game's rules and in the game headless.")
+        {
+            directory, names, content, modelOnly,
+        };
         command.SetAction(result =>
         {
             var invocation = result.InvocationConfiguration;
+            var folder = result.GetValue(directory)!.FullName;
+            var game = result.GetValue(modelOnly) ? null : (result.GetValue(content)?.FullName ?? ContentAbove(folder));
             var report = new LevelSetChecker(new LevelChecker(BurnModel.Default))
-                .CheckDirectory(result.GetValue(directory)!.FullName, result.GetValue(names)?.FullName);
+                .CheckDirectory(folder, result.GetValue(names)?.FullName, game);
             foreach (var level in report.Levels)
             {
                 invocation.Output.WriteLine(level.Line());
@@ -141,14 +151,26 @@ public static class LevelToolCommands
                 invocation.Error.WriteLine(problem);
             }
 
+            invocation.Output.WriteLine(HowChecked(report));
             var failed = report.Levels.Count(level => !level.Passed);
             invocation.Output.WriteLine(report.Passed
-                ? $"{report.Levels.Count} levels pass (grid model of the game's rules; frames are estimates)."
+                ? $"{report.Levels.Count} levels pass."
                 : $"{failed} of {report.Levels.Count} levels fail{(report.Problems.Count > 0 ? $", and {report.Problems.Count} problems with the set" : string.Empty)}.");
             return report.Passed ? Success : BadLevels;
         });
         return command;
     }
+
+    /// <summary>The content folder a level folder sits in, when that folder holds the game's configuration.</summary>
+    private static string? ContentAbove(string levels) =>
+        Directory.GetParent(levels) is { } parent && File.Exists(Path.Combine(parent.FullName, "config", "level.json")) ? parent.FullName : null;
+
+    private static string HowChecked(LevelSetReport report) => report switch
+    {
+        { PlayedInGame: true, StandIns.Count: 0 } => "Checked on the grid model and played in the game headless.",
+        { PlayedInGame: true } => $"Checked on the grid model and played in the game headless, with stand-ins for the board views the game does not register yet ({string.Join(", ", report.StandIns!)}).",
+        _ => "Checked on the grid model of the game's rules only; frames marked ~ are estimates.",
+    };
 
     private static int Generate(GeneratorOptions options, string path, InvocationConfiguration invocation)
     {

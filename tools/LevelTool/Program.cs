@@ -1,10 +1,8 @@
+using BalloonBeam.LevelTool.Commands;
+
 namespace BalloonBeam.LevelTool;
 
 internal static class Program
 {
-    private static int Main()
-    {
-        Console.Error.WriteLine("LevelTool: no commands are available yet.");
-        return 2;
-    }
+    private static int Main(string[] args) => LevelToolCommands.Run(args, Console.Out, Console.Error);
 }

@@ -66,13 +66,13 @@ public sealed class BadConfigurationTests
             f =>
             {
                 f.Write("levels/Broken.png", "not a picture");
-                f.Edit(Level, j => j["LevelSprites"]!.AsArray().Add("levels/Broken"));
+                f.Edit(Level, j => j["LevelSprites"]![0] = "levels/Broken");
             },
-            Level, "LevelSprites[1]", "names the sprite 'levels/Broken', which cannot be read"
+            Level, "LevelSprites[0]", "names the sprite 'levels/Broken', which cannot be read"
         },
-        { "every level removed from the pool", f => f.Edit(Level, j => j["RemovedLowerLevels"] = 1.0), Level, "RemovedLowerLevels", "must leave at least one of the 1 level images to repeat, but removes 1" },
+        { "every level removed from the pool", f => f.Edit(Level, j => j["RemovedLowerLevels"] = 60.0), Level, "RemovedLowerLevels", "must leave at least one of the 60 level images to repeat, but removes 60" },
         { "no shuffle groups", f => f.Edit(Level, j => j["ShuffleGroups"] = 0), Level, "ShuffleGroups", "must be at least 1, but is 0" },
-        { "more shuffle groups than the pool", f => f.Edit(Level, j => j["ShuffleGroups"] = 2), Level, "ShuffleGroups", "must be at most 1, but is 2" },
+        { "more shuffle groups than the pool", f => f.Edit(Level, j => j["ShuffleGroups"] = 51), Level, "ShuffleGroups", "must be at most 50, but is 51" },
         { "level name index missing", f => f.Delete(LevelNameIndex.FileName), LevelNameIndex.FileName, null, "the file is missing" },
         { "level names not a list", f => f.Edit(LevelNameIndex.FileName, j => j["LevelNames"] = "Placeholder"), LevelNameIndex.FileName, "LevelNames", "must be an array, but is a string" },
         { "packaged remote document missing", f => f.Delete("RemoteConfig.json"), "RemoteConfig.json", null, "the file is missing" },

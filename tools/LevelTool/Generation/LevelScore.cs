@@ -1,0 +1,67 @@
+using BalloonBeam.LevelTool.Model;
+
+namespace BalloonBeam.LevelTool.Generation;
+
+/// <summary>
+/// How much a layout is worth playing, as the generator compares candidates: pieces spread over the whole
+/// board (its regions, its area, its rows and its columns) rather than strung along its edges with long
+/// empty runs between them, a route that crosses
+/// itself and turns both ways, balloons on many of its stretches, and little for the shuffled start to pop
+/// by luck.
+/// </summary>
+internal static class LevelScore
+{
+    /// <summary>The board is judged in square regions of this many cells a side.</summary>
+    private const int RegionSize = 3;
+
+    private const double RegionWeight = 3.0;
+    private const double AreaWeight = 3.0;
+    private const double LinesWeight = 2.0;
+    private const double CrossingWeight = 0.6;
+    private const double BothTurnsWeight = 1.0;
+    private const double SpreadWeight = 2.0;
+    private const double LuckyPopWeight = 0.4;
+    private const double EmptyRunWeight = 2.0;
+
+    public static double Of(BoardGrid grid, BeamTrace solution, BeamTrace start)
+    {
+        var layout = grid.Layout;
+        var route = solution.Steps.Take(solution.Hits[^1].Step + 1).ToList();
+        var cells = route.Select(step => step.Cell).ToList();
+        var pieces = route.Where(step => grid.ContentAt(step.Cell) != CellContent.Empty).Select(step => step.Cell).Append(grid.Source.Cell).ToList();
+        var regions = (double)pieces.Select(cell => (cell.X / RegionSize, cell.Y / RegionSize)).Distinct().Count()
+            / (Regions(layout.Width) * Regions(layout.Height));
+        var area = (double)(pieces.Max(cell => cell.X) - pieces.Min(cell => cell.X) + 1)
+            * (pieces.Max(cell => cell.Y) - pieces.Min(cell => cell.Y) + 1) / (layout.Width * layout.Height);
+        var lines = (double)(pieces.Select(cell => cell.X).Distinct().Count() + pieces.Select(cell => cell.Y).Distinct().Count())
+            / (layout.Width + layout.Height);
+        var crossings = cells.Count - cells.Distinct().Count();
+        var turns = route.Where(step => step.Arriving != step.Leaving).Select(step => step.Leaving == step.Arriving.Next()).Distinct().Count();
+        var spread = (double)solution.Hits.Select(hit => hit.Bounces).Distinct().Count()
+            / Math.Min(solution.Hits.Count, solution.BouncesToLastHit + 1);
+        return (RegionWeight * regions)
+            + (AreaWeight * area)
+            + (LinesWeight * lines)
+            + (CrossingWeight * crossings)
+            + (turns == 2 ? BothTurnsWeight : 0.0)
+            + (SpreadWeight * spread)
+            - (LuckyPopWeight * start.Hits.Count)
+            - (EmptyRunWeight * LongestEmptyRun(grid, route) / Math.Max(layout.Width, layout.Height));
+    }
+
+    /// <summary>The most cells in a row the beam crosses with nothing in them: board that plays no part.</summary>
+    private static int LongestEmptyRun(BoardGrid grid, IReadOnlyList<BeamStep> route)
+    {
+        var longest = 0;
+        var run = 0;
+        foreach (var step in route)
+        {
+            run = grid.ContentAt(step.Cell) == CellContent.Empty ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        return longest;
+    }
+
+    private static int Regions(int cells) => (cells + RegionSize - 1) / RegionSize;
+}

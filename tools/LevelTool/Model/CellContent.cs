@@ -1,0 +1,10 @@
+namespace BalloonBeam.LevelTool.Model;
+
+public enum CellContent
+{
+    Empty,
+    Target,
+    BigTarget,
+    Reflector,
+    Source,
+}

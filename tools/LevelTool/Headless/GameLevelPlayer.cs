@@ -2,6 +2,7 @@ using System.Numerics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.Timing;
 using BalloonBeam.Game;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
@@ -9,6 +10,7 @@ using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Game.Views;
 
 namespace BalloonBeam.LevelTool.Headless;
 
@@ -20,6 +22,9 @@ namespace BalloonBeam.LevelTool.Headless;
 /// </summary>
 public sealed class GameLevelPlayer : IDisposable
 {
+    /// <summary>Frames a tapped reflector's view needs to finish its turn at the runner's frame time, with one to spare.</summary>
+    private static readonly int FramesToTurn = (int)MathF.Ceiling(ReflectorView.TurnDuration / FixedStepTimeSource.DefaultStep) + 1;
+
     /// <summary>A minute of firing; every shipped level completes in a few seconds.</summary>
     public const int FiringFrameLimit = 3600;
 
@@ -96,7 +101,8 @@ public sealed class GameLevelPlayer : IDisposable
                 }
             }
 
-            _runner.Step();
+            // The beam reflects off the mirrors as they stand, so the player's shot waits for the turns to end.
+            _runner.Step(FramesToTurn);
         }
 
         if (!LaserTrigger.TryFire(Contexts))

@@ -1,6 +1,5 @@
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
-using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
@@ -36,10 +35,7 @@ public sealed class GameApplication
 
         var services = world.Services;
         services.Register(options.Contexts);
-        services.Register(options.Settings);
-        var persistence = new SettingsPersistence(options.Settings);
-        services.AddAfterFrameService(persistence);
-        services.AddApplicationStateListener(persistence);
+        SettingsAutosave.Install(world, options.Settings);
         services.Register(options.Application);
         services.Register(options.Locale);
         services.Register(options.Clock);
@@ -67,24 +63,5 @@ public sealed class GameApplication
         GameSceneBuilder.Register(world);
         world.Scenes.Load(SceneBuildIndices.App);
         return new GameApplication(world, options.Contexts, configuration);
-    }
-
-    /// <summary>
-    /// Writes what a frame changed in the settings once the frame is over, and writes at once when the app
-    /// goes to the background or quits: the quit frame ends before any after-frame step, and a paused app
-    /// may never come back. The engine tells this listener after the behaviours, so the app's own pause
-    /// frame and teardown have stored their values by then.
-    /// </summary>
-    private sealed class SettingsPersistence(ISettingsStore settings) : IAfterFrameService, IApplicationStateListener
-    {
-        public void AfterFrame() => settings.SaveIfDirty();
-
-        public void OnApplicationPaused() => settings.Save();
-
-        public void OnApplicationResumed()
-        {
-        }
-
-        public void OnApplicationQuitting() => settings.Save();
     }
 }

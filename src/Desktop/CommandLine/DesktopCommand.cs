@@ -19,6 +19,8 @@ internal sealed class DesktopCommand
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame before quitting as a PNG file", HelpName = "PATH", CustomParser = ParseScreenshot };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed frame time" };
+    private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
+    private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -32,11 +34,18 @@ internal sealed class DesktopCommand
         _root.Options.Add(_screenshot);
         _root.Options.Add(_headless);
         _root.Options.Add(_bench);
+        _root.Options.Add(_demo);
+        _root.Options.Add(_level);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+
+            if (result.GetValue<bool>("--demo") && result.GetValue<int?>("--level") is not null)
+            {
+                result.AddError("--level picks a level of the game; it cannot be combined with --demo.");
             }
         });
     }
@@ -77,6 +86,8 @@ internal sealed class DesktopCommand
             ScreenshotPath = result.GetValue(_screenshot),
             Headless = result.GetValue(_headless),
             Bench = result.GetValue(_bench),
+            Demo = result.GetValue(_demo),
+            Level = result.GetValue(_level),
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }
@@ -111,6 +122,11 @@ internal sealed class DesktopCommand
         int.TryParse(Token(result), out var frames) && frames > 0
             ? frames
             : Fail<int?>(result, $"--frames '{Token(result)}' is not a whole number of frames above 0.");
+
+    private static int? ParseLevel(ArgumentResult result) =>
+        int.TryParse(Token(result), out var level) && level > 0
+            ? level
+            : Fail<int?>(result, $"--level '{Token(result)}' is not a level number from 1 up.");
 
     private static string? ParseScreenshot(ArgumentResult result)
     {

@@ -22,6 +22,12 @@ internal sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Show the engine demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Start at this level (1-based) once the game is up; null plays on from the stored progress.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }
 }

@@ -18,42 +18,55 @@ using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game;
+using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Desktop.Hosting;
 
 /// <summary>
 /// Puts the program together: the data folder, the log, the settings, the platform services with the
-/// command line's overrides, then either the window or the headless loop, and runs frames until the
-/// window closes, the frame limit is reached or the user presses Ctrl+C. Quitting always runs the quit
-/// callbacks, which save the settings.
+/// command line's overrides, the game (or the engine demo), then either the window or the headless loop,
+/// and runs frames until the window closes, the frame limit is reached or the user presses Ctrl+C.
+/// Quitting always runs the quit callbacks, which save the settings. The game starts before any window
+/// opens, so bad configuration ends the program with its message and exit code 1 and shows nothing.
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
     public const string ApplicationIdentifier = "com.balloonbeam.desktop";
     public const string ContentFolderName = "content";
 
+    /// <summary>The face labels without a font of their own are drawn in.</summary>
+    public const string DefaultFontName = "fonts/Comfortaa-Regular";
+
     private readonly DesktopOptions _options;
     private readonly TextWriter _output;
     private readonly EngineLog _log;
     private readonly NamedLogger _logger;
     private readonly HttpFormPoster _formPoster;
+    private readonly UserDataFolder _dataFolder;
+    private readonly FileSettingsStore _settings;
+    private readonly DesktopDeviceLocale _locale;
+    private readonly DesktopVibrator _vibrator = new();
     private volatile bool _interrupted;
 
     private DesktopApp(DesktopOptions options, TextWriter output)
     {
         _options = options;
         _output = output;
-        var dataFolder = UserDataFolder.Resolve(options.DataDirectory);
-        _log = EngineLog.Create(new EngineLogOptions { DataFolder = dataFolder });
+        _dataFolder = UserDataFolder.Resolve(options.DataDirectory);
+        _log = EngineLog.Create(new EngineLogOptions { DataFolder = _dataFolder });
         _logger = _log.For<DesktopApp>();
         _formPoster = new HttpFormPoster(_log.For<HttpFormPoster>().Logger);
         World = new World();
-        var settings = new FileSettingsStore(dataFolder, DiskFileSystem.Instance, SystemUtcClock.Instance, _log.For<FileSettingsStore>().Logger);
-        RegisterPlatform(settings, dataFolder);
-        var content = Path.Combine(AppContext.BaseDirectory, ContentFolderName);
-        var loaded = ResourceDirectory.Load(World.Resources, content);
-        _logger.Info($"Loaded {loaded} resources from {content}");
+        _settings = new FileSettingsStore(_dataFolder, DiskFileSystem.Instance, SystemUtcClock.Instance, _log.For<FileSettingsStore>().Logger);
+        _locale = new DesktopDeviceLocale(_options.Language, _options.Region);
+        World.Screen.SetSize(_options.Size.Width, _options.Size.Height);
+        RegisterPlatform();
     }
+
+    private static string ContentFolder => Path.Combine(AppContext.BaseDirectory, ContentFolderName);
+
+    private Insets SafeArea => new(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top);
 
     public World World { get; }
 
@@ -62,7 +75,14 @@ internal sealed class DesktopApp : IDisposable
         using var app = new DesktopApp(options, output);
         try
         {
+            app.StartContent();
             return options.Headless ? app.RunHeadless() : app.RunWindowed(error);
+        }
+        catch (ConfigurationException exception)
+        {
+            app._logger.Fatal("The game's configuration is not usable: " + exception.Message);
+            error.WriteLine(exception.Message);
+            return ExitCodes.Failure;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -78,9 +98,37 @@ internal sealed class DesktopApp : IDisposable
         _log.Dispose();
     }
 
+    /// <summary>The game, or with <c>--demo</c> the engine demo; neither needs a window.</summary>
+    private void StartContent()
+    {
+        if (_options.Demo)
+        {
+            RegisterDemoServices();
+            var loaded = ResourceDirectory.Load(World.Resources, ContentFolder);
+            _logger.Info($"Loaded {loaded} resources from {ContentFolder}");
+            TweenRunner.InstallIn(World);
+            DemoScene.Build(World);
+            return;
+        }
+
+        var game = GameApplication.Start(World, new GameApplicationOptions
+        {
+            Settings = _settings,
+            ContentFolder = ContentFolder,
+            DataFolder = _dataFolder,
+            Locale = _locale,
+            SafeArea = SafeArea,
+            EngineLog = _log.Factory,
+            Vibrator = _vibrator,
+        });
+        if (_options.Level is { } level)
+        {
+            World.Services.AddAfterFrameService(new LevelJump(World, game, level));
+        }
+    }
+
     private int RunHeadless()
     {
-        World.Screen.SetSize(_options.Size.Width, _options.Size.Height);
         HeadlessAudioDevice.Install(World);
         var loop = new EngineLoop(World, NullBackend.Instance, new FixedStepTimeSource());
         Prepare(loop, new ScriptedInputDevice());
@@ -104,7 +152,7 @@ internal sealed class DesktopApp : IDisposable
         }
 
         using (window)
-        using (var backend = new RaylibBackend(window, World, World.Resources.Load<Font>(DemoScene.FontName)))
+        using (var backend = new RaylibBackend(window, World, World.Resources.Load<Font>(DefaultFontName)))
         using (var audio = RaylibAudioDevice.Install(World, _log.For<RaylibAudioDevice>()))
         {
             backend.Audio = audio;
@@ -132,8 +180,6 @@ internal sealed class DesktopApp : IDisposable
     private void Prepare(EngineLoop loop, IInputDevice input)
     {
         loop.UseInput(input);
-        TweenRunner.InstallIn(World);
-        DemoScene.Build(World);
         Console.CancelKeyPress += (_, pressed) =>
         {
             pressed.Cancel = true;
@@ -165,20 +211,24 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    private void RegisterPlatform(FileSettingsStore settings, UserDataFolder dataFolder)
+    /// <summary>The platform services the game does not bring itself.</summary>
+    private void RegisterPlatform()
     {
         var services = World.Services;
-        services.Register<ISettingsStore>(settings);
-        var flusher = new SettingsFlusher(settings);
-        services.AddAfterFrameService(flusher);
-        services.AddApplicationStateListener(flusher);
-        services.Register<IDeviceLocale>(new DesktopDeviceLocale(_options.Language, _options.Region));
-        services.Register<IApplicationInfo>(ApplicationInfo.FromAssembly(typeof(DesktopApp).Assembly, ApplicationIdentifier));
         services.Register<IUrlOpener>(new DesktopUrlOpener(SystemProcessStarter.Instance, _log.For<DesktopUrlOpener>().Logger));
         services.Register<IFormPoster>(_formPoster);
-        services.Register<IAdvertisingIdSource>(new InstallationAdvertisingId(dataFolder, DiskFileSystem.Instance, _log.For<InstallationAdvertisingId>().Logger));
-        services.Register<IVibrator>(new DesktopVibrator());
-        World.Screen.SetSafeAreaInsets(new Insets(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top));
-        _logger.Info($"Data folder {dataFolder.Path}; language {World.Services.Get<IDeviceLocale>().SystemLanguage}, region '{World.Services.Get<IDeviceLocale>().RegionCode}'");
+        services.Register<IAdvertisingIdSource>(new InstallationAdvertisingId(_dataFolder, DiskFileSystem.Instance, _log.For<InstallationAdvertisingId>().Logger));
+        World.Screen.SetSafeAreaInsets(SafeArea);
+        _logger.Info($"Data folder {_dataFolder.Path}; language {_locale.SystemLanguage}, region '{_locale.RegionCode}'");
+    }
+
+    /// <summary>What the game would register for itself, for the demo, which runs without it.</summary>
+    private void RegisterDemoServices()
+    {
+        var services = World.Services;
+        SettingsAutosave.Install(World, _settings);
+        services.Register<IDeviceLocale>(_locale);
+        services.Register<IApplicationInfo>(ApplicationInfo.FromAssembly(typeof(DesktopApp).Assembly, ApplicationIdentifier));
+        services.Register<IVibrator>(_vibrator);
     }
 }

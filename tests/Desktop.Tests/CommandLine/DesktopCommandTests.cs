@@ -21,6 +21,9 @@ public sealed class DesktopCommandTests
         { "--screenshot frame.bmp", ExitCodes.Usage },
         { "--headless --screenshot frame.png", ExitCodes.Usage },
         { "--frames", ExitCodes.Usage },
+        { "--level 0", ExitCodes.Usage },
+        { "--level first", ExitCodes.Usage },
+        { "--demo --level 3", ExitCodes.Usage },
         { "stray-argument", ExitCodes.Usage },
     };
 
@@ -42,7 +45,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language German --frames 5 --screenshot out/last.png --bench");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language German --frames 5 --screenshot out/last.png --bench --level 12");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -57,6 +60,7 @@ public sealed class DesktopCommandTests
                 Frames = 5,
                 ScreenshotPath = "out/last.png",
                 Bench = true,
+                Level = 12,
             },
             options);
     }

@@ -15,16 +15,13 @@ public static class GameLevelCheck
     /// <param name="contentFolder">The content whose configuration the game starts from.</param>
     /// <param name="levels">The reports in play order, each with the image's bytes.</param>
     /// <param name="setProblems">Where a game that will not start, or levels it cannot play, are told.</param>
-    /// <param name="standIns">The board views the run had to stand in for.</param>
     public static IReadOnlyList<LevelReport> Play(
         string contentFolder,
         IReadOnlyList<(LevelReport Report, byte[] Png)> levels,
-        List<string> setProblems,
-        out IReadOnlyList<string> standIns)
+        List<string> setProblems)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(setProblems);
-        standIns = [];
         if (levels.Any(level => level.Report.Figures is null))
         {
             setProblems.Add("the levels were not played in the game: every image must decode, with one laser source and balloons, first");
@@ -45,7 +42,6 @@ public static class GameLevelCheck
 
         using (player)
         {
-            standIns = player.StandIns;
             return [.. levels.Select((level, index) => Judge(level.Report, player.Play(index, solve: false), player.Play(index, solve: true)))];
         }
     }

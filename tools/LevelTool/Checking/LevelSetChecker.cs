@@ -20,7 +20,7 @@ public sealed class LevelSetChecker(LevelChecker checker)
         var problems = new List<string>();
         if (!Directory.Exists(directory))
         {
-            return new LevelSetReport([], [$"{directory}: no such folder"], null);
+            return new LevelSetReport([], [$"{directory}: no such folder"]);
         }
 
         var images = Directory.EnumerateFiles(directory, "*" + ImageExtension)
@@ -50,11 +50,10 @@ public sealed class LevelSetChecker(LevelChecker checker)
             .ToList();
         if (contentFolder is null || levels.Count == 0 || problems.Count > 0)
         {
-            return new LevelSetReport([.. levels.Select(level => level.Report)], problems, null);
+            return new LevelSetReport([.. levels.Select(level => level.Report)], problems);
         }
 
-        var played = GameLevelCheck.Play(contentFolder, levels, problems, out var standIns);
-        return new LevelSetReport(played, problems, standIns);
+        return new LevelSetReport(GameLevelCheck.Play(contentFolder, levels, problems), problems);
     }
 
     private static IReadOnlyList<string> ReadNames(string namesFile, List<string> problems)

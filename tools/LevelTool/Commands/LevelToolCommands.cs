@@ -165,12 +165,9 @@ public static class LevelToolCommands
     private static string? ContentAbove(string levels) =>
         Directory.GetParent(levels) is { } parent && File.Exists(Path.Combine(parent.FullName, "config", "level.json")) ? parent.FullName : null;
 
-    private static string HowChecked(LevelSetReport report) => report switch
-    {
-        { PlayedInGame: true, StandIns.Count: 0 } => "Checked on the grid model and played in the game headless.",
-        { PlayedInGame: true } => $"Checked on the grid model and played in the game headless, with stand-ins for the board views the game does not register yet ({string.Join(", ", report.StandIns!)}).",
-        _ => "Checked on the grid model of the game's rules only; frames marked ~ are estimates.",
-    };
+    private static string HowChecked(LevelSetReport report) => report.PlayedInGame
+        ? "Checked on the grid model and played in the game headless."
+        : "Checked on the grid model of the game's rules only; frames marked ~ are estimates.";
 
     private static int Generate(GeneratorOptions options, string path, InvocationConfiguration invocation)
     {

@@ -36,14 +36,7 @@ public sealed class GameLevelPlayer : IDisposable
 
     private readonly AppRunner _runner;
 
-    private GameLevelPlayer(AppRunner runner, IReadOnlyList<string> standIns)
-    {
-        _runner = runner;
-        StandIns = standIns;
-    }
-
-    /// <summary>The board views the run filled in because the game does not register them itself.</summary>
-    public IReadOnlyList<string> StandIns { get; }
+    private GameLevelPlayer(AppRunner runner) => _runner = runner;
 
     private Contexts Contexts => _runner.Contexts;
 
@@ -65,7 +58,7 @@ public sealed class GameLevelPlayer : IDisposable
             Contexts = new Contexts(),
         };
         var runner = AppRunner.Start(options);
-        var player = new GameLevelPlayer(runner, StandInBoardViews.RegisterMissing(runner.World));
+        var player = new GameLevelPlayer(runner);
         for (var frame = 0; !runner.Contexts.game.isLevelInitialized; frame++)
         {
             if (frame == StartFrameLimit)

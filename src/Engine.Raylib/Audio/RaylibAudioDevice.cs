@@ -22,15 +22,13 @@ namespace BalloonBeam.Engine.Raylib.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private const int InitialSlots = 16;
     private const int FloatSampleBits = 32;
     private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly NamedLogger _logger;
     private readonly Task<bool> _opening;
-    private Slot[] _slots = new Slot[InitialSlots];
-    private int _lastSerial;
+    private readonly VoiceSlotTable<Slot> _slots = new();
     private bool _open;
     private HeadlessAudioDevice? _silent;
     private bool _disposed;
@@ -71,20 +69,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         var sounds = SoundsOf(clip);
-        var index = FreeSlot();
         var alias = sounds.RentAlias();
         SetSoundVolume(alias, volume);
         SetSoundPitch(alias, pitch);
         PlaySound(alias);
-        var serial = ++_lastSerial;
-        _slots[index] = new Slot { Serial = serial, Sounds = sounds, Alias = alias, Loop = loop, Active = true };
-        return new AudioVoice(index, serial);
+        return _slots.Add(new Slot { Sounds = sounds, Alias = alias, Loop = loop });
     }
 
     public void Stop(AudioVoice voice)
     {
         _silent?.Stop(voice);
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
             StopSound(_slots[index].Alias);
             Release(index);
@@ -94,7 +89,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void SetVolume(AudioVoice voice, float volume)
     {
         _silent?.SetVolume(voice, volume);
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
             SetSoundVolume(_slots[index].Alias, volume);
         }
@@ -103,7 +98,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void SetPitch(AudioVoice voice, float pitch)
     {
         _silent?.SetPitch(voice, pitch);
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
             SetSoundPitch(_slots[index].Alias, pitch);
         }
@@ -112,7 +107,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>True while the device is still playing the voice; a looping voice plays until stopped.</summary>
     public bool IsPlaying(AudioVoice voice) =>
         _silent?.IsPlaying(voice)
-        ?? (TryFind(voice, out var index) && (_slots[index].Loop || IsSoundPlaying(_slots[index].Alias)));
+        ?? (_slots.TryFind(voice, out var index) && (_slots[index].Loop || IsSoundPlaying(_slots[index].Alias)));
 
     /// <summary>
     /// Once a frame, on the main thread: takes note when the device has finished opening, then restarts
@@ -136,10 +131,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        for (var i = 0; i < _slots.Length; i++)
+        for (var i = 0; i < _slots.Capacity; i++)
         {
+            if (!_slots.IsInUse(i))
+            {
+                continue;
+            }
+
             ref var slot = ref _slots[i];
-            if (!slot.Active || IsSoundPlaying(slot.Alias))
+            if (IsSoundPlaying(slot.Alias))
             {
                 continue;
             }
@@ -170,9 +170,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
-        for (var i = 0; i < _slots.Length; i++)
+        for (var i = 0; i < _slots.Capacity; i++)
         {
-            if (_slots[i].Active)
+            if (_slots.IsInUse(i))
             {
                 StopSound(_slots[i].Alias);
                 Release(i);
@@ -238,41 +238,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return LoadSoundFromWave(wave);
     }
 
-    private bool TryFind(AudioVoice voice, out int index)
-    {
-        index = voice.Slot;
-        return !voice.IsNone && (uint)index < (uint)_slots.Length && _slots[index].Active && _slots[index].Serial == voice.Serial;
-    }
-
     private void Release(int index)
     {
         ref var slot = ref _slots[index];
         slot.Sounds!.ReturnAlias(slot.Alias);
-        slot = default;
-    }
-
-    private int FreeSlot()
-    {
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (!_slots[i].Active)
-            {
-                return i;
-            }
-        }
-
-        var index = _slots.Length;
-        Array.Resize(ref _slots, _slots.Length * 2);
-        return index;
+        _slots.Free(index);
     }
 
     private struct Slot
     {
-        public int Serial;
         public ClipSounds? Sounds;
         public Sound Alias;
         public bool Loop;
-        public bool Active;
     }
 
     /// <summary>A clip's loaded samples and the aliases of it not playing at the moment.</summary>

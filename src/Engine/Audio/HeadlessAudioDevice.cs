@@ -11,27 +11,9 @@ namespace BalloonBeam.Engine.Audio;
 /// </summary>
 public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 {
-    private const int InitialSlots = 16;
+    private readonly VoiceSlotTable<Slot> _slots = new();
 
-    private Slot[] _slots = new Slot[InitialSlots];
-    private int _lastSerial;
-
-    public int PlayingVoiceCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var slot in _slots)
-            {
-                if (slot.Playing)
-                {
-                    count++;
-                }
-            }
-
-            return count;
-        }
-    }
+    public int PlayingVoiceCount => _slots.Count;
 
     /// <summary>Makes a headless device the world's <see cref="IAudioDevice"/> and has the loop advance it each frame.</summary>
     public static HeadlessAudioDevice Install(World world)
@@ -48,32 +30,28 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
         ArgumentNullException.ThrowIfNull(clip);
         AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
         AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
-        var index = FreeSlot();
-        var serial = ++_lastSerial;
-        _slots[index] = new Slot
+        var voice = _slots.Add(new Slot { Clip = clip, Volume = volume, Pitch = pitch, Loop = loop });
+        if (!loop && clip.Length <= 0f)
         {
-            Serial = serial,
-            Clip = clip,
-            Volume = volume,
-            Pitch = pitch,
-            Loop = loop,
-            Playing = loop || clip.Length > 0f,
-        };
-        return new AudioVoice(index, serial);
+            // Nothing to play: the handle is a real one, but ended before anyone could ask.
+            _slots.Free(voice.Slot);
+        }
+
+        return voice;
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
-            _slots[index] = default;
+            _slots.Free(index);
         }
     }
 
     public void SetVolume(AudioVoice voice, float volume)
     {
         AudioArguments.CheckNonNegative(volume, nameof(volume), "a volume");
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
             _slots[index].Volume = volume;
         }
@@ -82,18 +60,18 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
     public void SetPitch(AudioVoice voice, float pitch)
     {
         AudioArguments.CheckNonNegative(pitch, nameof(pitch), "a pitch");
-        if (TryFind(voice, out var index))
+        if (_slots.TryFind(voice, out var index))
         {
             _slots[index].Pitch = pitch;
         }
     }
 
-    public bool IsPlaying(AudioVoice voice) => TryFind(voice, out _);
+    public bool IsPlaying(AudioVoice voice) => _slots.TryFind(voice, out _);
 
     /// <summary>The state of a playing voice, or false once it has ended.</summary>
     public bool TryGetVoice(AudioVoice voice, out HeadlessVoice state)
     {
-        var found = TryFind(voice, out var index);
+        var found = _slots.TryFind(voice, out var index);
         state = found ? Describe(index) : default;
         return found;
     }
@@ -103,9 +81,9 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
     {
         ArgumentNullException.ThrowIfNull(voices);
         voices.Clear();
-        for (var i = 0; i < _slots.Length; i++)
+        for (var i = 0; i < _slots.Capacity; i++)
         {
-            if (_slots[i].Playing)
+            if (_slots.IsInUse(i))
             {
                 voices.Add(Describe(i));
             }
@@ -115,14 +93,14 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
     /// <summary>Moves every voice on by the unscaled frame time; those that pass their clip's end stop.</summary>
     public void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        for (var i = 0; i < _slots.Length; i++)
+        for (var i = 0; i < _slots.Capacity; i++)
         {
-            ref var slot = ref _slots[i];
-            if (!slot.Playing)
+            if (!_slots.IsInUse(i))
             {
                 continue;
             }
 
+            ref var slot = ref _slots[i];
             var length = slot.Clip!.Length;
             slot.Position += unscaledDeltaTime * slot.Pitch;
             if (slot.Position < length)
@@ -132,7 +110,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
             if (!slot.Loop)
             {
-                slot = default;
+                _slots.Free(i);
             }
             else if (length > 0f)
             {
@@ -143,42 +121,16 @@ public sealed class HeadlessAudioDevice : IAudioDevice, IFrameService
 
     private HeadlessVoice Describe(int index)
     {
-        var slot = _slots[index];
-        return new HeadlessVoice(new AudioVoice(index, slot.Serial), slot.Clip!, slot.Position, slot.Volume, slot.Pitch, slot.Loop);
-    }
-
-    private bool TryFind(AudioVoice voice, out int index)
-    {
-        index = voice.Slot;
-        return !voice.IsNone
-            && (uint)index < (uint)_slots.Length
-            && _slots[index].Playing
-            && _slots[index].Serial == voice.Serial;
-    }
-
-    private int FreeSlot()
-    {
-        for (var i = 0; i < _slots.Length; i++)
-        {
-            if (!_slots[i].Playing)
-            {
-                return i;
-            }
-        }
-
-        var index = _slots.Length;
-        Array.Resize(ref _slots, _slots.Length * 2);
-        return index;
+        ref var slot = ref _slots[index];
+        return new HeadlessVoice(_slots.VoiceAt(index), slot.Clip!, slot.Position, slot.Volume, slot.Pitch, slot.Loop);
     }
 
     private struct Slot
     {
-        public int Serial;
         public AudioClip? Clip;
         public float Position;
         public float Volume;
         public float Pitch;
         public bool Loop;
-        public bool Playing;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
-using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Game.Outcome;
@@ -14,9 +13,6 @@ internal static class OutcomePopupBuilder
     public const string CompleteTitle = "Level complete!";
     public const string FailedTitle = "So close! Try again";
     public const string HintText = "Tap to continue";
-
-    /// <summary>The board stays visible behind the popup, a little darker.</summary>
-    private static readonly Color Dimming = new(0f, 0f, 0f, 0.35f);
 
     private static readonly Vector2 PanelAnchorMin = new(0.1f, 0.36f);
     private static readonly Vector2 PanelAnchorMax = new(0.9f, 0.64f);
@@ -36,8 +32,8 @@ internal static class OutcomePopupBuilder
         {
             UiLayout.Stretch(root);
             var backdrop = root.AddComponent<Image>();
-            backdrop.Color = Dimming;
             var view = root.AddComponent<OutcomePopupView>();
+            view.Backdrop = backdrop;
             view.TitleText = title;
             view.ContinuesToNextLevel = continuesToNextLevel;
 

@@ -58,7 +58,8 @@ public static class TestConfiguration
         [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
         [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
-        [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, Background),
+        [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
+        [nameof(IThemeConfig.PopupColor)] = Background,
         [nameof(IThemeConfig.PopupTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
         [nameof(IThemeConfig.PopupCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
     });

@@ -7,7 +7,8 @@ using BalloonBeam.Game.Game.Levels;
 namespace BalloonBeam.Game.Game.Views;
 
 /// <summary>
-/// The popup at a level's end: a title on the theme's popup panel over a dimmed board; a tap anywhere goes
+/// The popup at a level's end: a title on a panel in the theme's popup colour over the theme's dimming of
+/// the board; a tap anywhere goes
 /// on — to the next level after a completion, to the same level again after a failure — and the popup goes
 /// back to its pool.
 /// </summary>
@@ -17,6 +18,9 @@ public sealed class OutcomePopupView : LinkedView, IClickHandler
     public bool ContinuesToNextLevel { get; set; }
 
     public string TitleText { get; set; } = string.Empty;
+
+    /// <summary>Covers the screen, dims the board and takes the tap.</summary>
+    public Image Backdrop { get; set; } = null!;
 
     public Image Panel { get; set; } = null!;
 
@@ -28,8 +32,9 @@ public sealed class OutcomePopupView : LinkedView, IClickHandler
     {
         base.Link(contexts, entity);
         var theme = contexts.config.theme;
-        Panel.Sprite = theme.PopupBackground.Sprite;
-        Panel.Color = theme.PopupBackground.Color;
+        Backdrop.Sprite = theme.PopupBackground.Sprite;
+        Backdrop.Color = theme.PopupBackground.Color;
+        Panel.Color = theme.PopupColor;
         Title.Font = theme.PopupTitle.Font;
         Title.Color = theme.PopupTitle.Color;
         Title.MaxFontSize = theme.PopupTitle.MaxSize;

@@ -115,7 +115,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// The live graphics of this canvas in draw order (back to front): depth first in sibling order, without
-    /// nested canvases. Rebuilt only after the hierarchy or the set of live graphics changed.
+    /// nested canvases. Rebuilt only after the hierarchy or the set of live graphics or clip masks changed; the
+    /// same walk records which <see cref="ClipMask"/> clips each graphic.
     /// </summary>
     public IReadOnlyList<Graphic> Graphics
     {
@@ -127,7 +128,7 @@ public sealed class Canvas : Behaviour
                 _builtHierarchyVersion = World.HierarchyVersion;
                 _builtGraphicsVersion = registry.GraphicsVersion;
                 _graphics.Clear();
-                Collect(GameObject);
+                Collect(GameObject, null);
             }
 
             return _graphics;
@@ -176,7 +177,7 @@ public sealed class Canvas : Behaviour
         _layoutStamp++;
     }
 
-    private void Collect(GameObject gameObject)
+    private void Collect(GameObject gameObject, ClipMask? mask)
     {
         if (!gameObject.ActiveInHierarchy)
         {
@@ -186,8 +187,18 @@ public sealed class Canvas : Behaviour
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is ClipMask { IsActiveAndEnabled: true } inner)
+            {
+                inner.Outer = mask;
+                mask = inner;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
             {
+                graphic.Mask = mask;
                 _graphics.Add(graphic);
             }
         }
@@ -198,7 +209,7 @@ public sealed class Canvas : Behaviour
             var child = children[i].GameObject;
             if (child.GetComponent<Canvas>() is null)
             {
-                Collect(child);
+                Collect(child, mask);
             }
         }
     }

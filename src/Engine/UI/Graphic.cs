@@ -31,6 +31,34 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>
+    /// The screen-pixel rectangle (origin bottom-left) this graphic is clipped to by the <see cref="ClipMask"/>s
+    /// above it in its canvas; false when nothing clips it. An empty rectangle means it is clipped away entirely.
+    /// </summary>
+    public bool TryGetClipRect(out Rect clip)
+    {
+        if (IsActiveAndEnabled && RectTransform.Canvas is { } canvas)
+        {
+            // Reading the list brings the recorded masks up to date.
+            _ = canvas.Graphics;
+            if (Mask is { } mask)
+            {
+                clip = mask.ClipRect;
+                return true;
+            }
+        }
+
+        clip = default;
+        return false;
+    }
+
+    /// <summary>False when a clip mask above this graphic cuts the screen point away.</summary>
+    public bool ClipContains(Vector2 screenPoint) =>
+        !TryGetClipRect(out var clip) || (clip.Width > 0f && clip.Height > 0f && clip.Contains(screenPoint));
+
+    /// <summary>The innermost live clip mask above this graphic, as the canvas's draw-order walk last found it.</summary>
+    internal ClipMask? Mask { get; set; }
+
     /// <summary>True when the screen point falls on this graphic's rectangle.</summary>
     public virtual bool HitTest(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
 

@@ -5,8 +5,8 @@ namespace BalloonBeam.Engine.UI;
 
 /// <summary>
 /// Walks the canvases of a world front to back (highest sort order first, then reverse hierarchy order) and
-/// returns the first graphic that is a raycast target, contains the point and is not under a canvas group
-/// that lets raycasts through. Inactive objects and disabled graphics or canvases are never hit.
+/// returns the first graphic that is a raycast target, contains the point, is not clipped away there by a
+/// <see cref="ClipMask"/> and is not under a canvas group that lets raycasts through. Inactive objects and disabled graphics or canvases are never hit.
 /// </summary>
 public sealed class UiRaycaster : IUiRaycaster
 {
@@ -36,7 +36,7 @@ public sealed class UiRaycaster : IUiRaycaster
             for (var g = graphics.Count - 1; g >= 0; g--)
             {
                 var graphic = graphics[g];
-                if (graphic.RaycastTarget && graphic.HitTest(screenPoint) && CanvasGroup.Resolve(graphic.GameObject).BlocksRaycasts)
+                if (graphic.RaycastTarget && graphic.HitTest(screenPoint) && graphic.ClipContains(screenPoint) && CanvasGroup.Resolve(graphic.GameObject).BlocksRaycasts)
                 {
                     hit = graphic;
                     return true;

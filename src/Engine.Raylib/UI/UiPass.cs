@@ -7,17 +7,20 @@ using BalloonBeam.Engine.Raylib.Rendering;
 using BalloonBeam.Engine.Raylib.Text;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
+using Rlgl = Raylib_cs.Rlgl;
 using Texture = BalloonBeam.Engine.Rendering.Texture;
 
 namespace BalloonBeam.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D picture: canvases by sort order, each canvas's graphics in hierarchy
-/// order, every graphic tinted by its colour and faded by its canvas groups. Works in screen pixels
-/// with the origin at the bottom-left, the same space the UI model lays out in.
+/// order, every graphic tinted by its colour, faded by its canvas groups and cut to its clip masks' rectangle.
+/// Works in screen pixels with the origin at the bottom-left, the same space the UI model lays out in.
 /// </summary>
 internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
 {
+    private ScissorBox? _scissor;
+
     public void Draw(World world)
     {
         var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
@@ -26,6 +29,11 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
             var graphics = canvases[c].Graphics;
             for (var g = 0; g < graphics.Count; g++)
             {
+                if (!ClipTo(graphics[g], world.Screen))
+                {
+                    continue;
+                }
+
                 switch (graphics[g])
                 {
                     case Image image:
@@ -36,6 +44,42 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
                         break;
                 }
             }
+        }
+
+        SetScissor(null);
+    }
+
+    /// <summary>Sets the scissor test for the graphic's clip; false when the clip leaves nothing of it to draw.</summary>
+    private bool ClipTo(Graphic graphic, Screen screen)
+    {
+        ScissorBox? box = graphic.TryGetClipRect(out var clip) ? ScissorBox.From(clip, screen.Width, screen.Height) : null;
+        if (box is { IsEmpty: true })
+        {
+            return false;
+        }
+
+        SetScissor(box);
+        return true;
+    }
+
+    /// <summary>Changes the scissor only when it differs, since every change must first flush the quads batched so far.</summary>
+    private void SetScissor(ScissorBox? box)
+    {
+        if (box == _scissor)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _scissor = box;
+        if (box is { } scissor)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using StbImageSharp;
 
 namespace BalloonBeam.Desktop.Tests.Window;
@@ -12,7 +13,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void The_window_draws_the_demo_and_saves_its_last_frame()
+    public void The_window_draws_the_game_and_saves_its_last_frame()
     {
         Display.Require();
         var screenshot = Path.Combine(_folder, "frame.png");
@@ -35,6 +36,23 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
         Assert.DoesNotContain("WRN", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_at_a_chosen_level_leaves_the_progress_and_session_in_the_settings_file()
+    {
+        var data = Path.Combine(_folder, "data");
+
+        var (exitCode, output) = DesktopProgram.Run(
+            "--headless", "--frames", "120", "--data-dir", data, "--region", "US", "--language", "English", "--level", "3");
+
+        Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        var root = settings.RootElement;
+        Assert.Equal(2, root.GetProperty("Game.HighestLevel").GetInt32());
+        Assert.Equal(0, root.GetProperty("Zorvik.Session.FirstSession").GetInt32());
+        Assert.Equal("English", root.GetProperty("Zorvik.Localization.Language").GetString());
+        Assert.True(root.TryGetProperty("Zorvik.Session.LastSession", out _));
     }
 
     [Fact]

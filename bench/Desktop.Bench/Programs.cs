@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace BalloonBeam.Desktop.Bench;
 
-/// <summary>The two programs measured side by side, started the same way: through the dotnet host.</summary>
+/// <summary>
+/// The two programs measured side by side, as a Release build of this suite publishes them, started the
+/// same way: through the dotnet host.
+/// </summary>
 internal static class Programs
 {
     public const string FirstFrameMarker = "first-frame";
@@ -17,6 +20,12 @@ internal static class Programs
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             throw new InvalidOperationException("These measurements open windows: run them under xvfb-run or on a desktop.");
+        }
+
+        if (!File.Exists(program))
+        {
+            throw new InvalidOperationException(
+                $"{program} is missing: a Release build of this suite publishes the programs it measures (dotnet run -c Release --project bench/Desktop.Bench).");
         }
 
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -5,9 +5,10 @@ using BenchmarkDotNet.Engines;
 namespace BalloonBeam.Desktop.Bench;
 
 /// <summary>
-/// Process start to the first presented frame: the desktop program with its demo scene against a bare
-/// Raylib-cs program that opens a window of the same size and flags and presents one cleared frame.
-/// Each iteration is one cold process; the wait for it to exit is outside the measurement.
+/// Process start to the first presented frame: the desktop program, with the game and with its demo scene,
+/// against a bare Raylib-cs program that opens a window of the same size and flags and presents one cleared
+/// frame, all three published alike. Each iteration is one cold process; the wait for it to exit is outside
+/// the measurement.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class StartupBenchmarks
@@ -19,7 +20,10 @@ public class StartupBenchmarks
     public void BareWindow() => StartAndWait(Programs.BareWindow, "1");
 
     [Benchmark]
-    public void DesktopProgram() => StartAndWait(Programs.Desktop, "--bench", "--frames", "1", "--data-dir", _dataFolder);
+    public void Game() => StartAndWait(Programs.Desktop, "--bench", "--frames", "1", "--data-dir", _dataFolder);
+
+    [Benchmark]
+    public void DemoScene() => StartAndWait(Programs.Desktop, "--bench", "--frames", "1", "--demo", "--data-dir", _dataFolder);
 
     [IterationCleanup]
     public void WaitForExit()

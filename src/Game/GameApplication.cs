@@ -1,3 +1,4 @@
+using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Resources;
@@ -41,6 +42,7 @@ public sealed class GameApplication
         services.Register(options.Clock);
         services.Register(options.Vibrator);
         services.Register(options.EngineLog);
+        services.Register(options.MainThread ?? new MainThreadDispatcher());
         if (options.DataFolder is { } dataFolder)
         {
             services.Register(dataFolder);

@@ -1,3 +1,4 @@
+using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
@@ -57,4 +58,11 @@ public sealed record GameApplicationOptions
     /// app its own, so apps in one process never see each other's entities.
     /// </summary>
     public Contexts Contexts { get; init; } = Contexts.sharedInstance;
+
+    /// <summary>
+    /// Brings other threads' work onto the thread that runs the frames. Null makes one for the thread that
+    /// starts the game; a program that starts the game on a worker while its main thread opens the window
+    /// passes the main thread's.
+    /// </summary>
+    public MainThreadDispatcher? MainThread { get; init; }
 }

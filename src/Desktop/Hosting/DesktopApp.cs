@@ -1,6 +1,7 @@
 using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Desktop.CommandLine;
 using BalloonBeam.Desktop.Demo;
+using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
@@ -27,8 +28,8 @@ namespace BalloonBeam.Desktop.Hosting;
 /// Puts the program together: the data folder, the log, the settings, the platform services with the
 /// command line's overrides, the game (or the engine demo), then either the window or the headless loop,
 /// and runs frames until the window closes, the frame limit is reached or the user presses Ctrl+C.
-/// Quitting always runs the quit callbacks, which save the settings. The game starts before any window
-/// opens, so bad configuration ends the program with its message and exit code 1 and shows nothing.
+/// Quitting always runs the quit callbacks, which save the settings. The window is shown only once the game
+/// has started, so bad configuration ends the program with its message and exit code 1 and shows nothing.
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
@@ -47,11 +48,13 @@ internal sealed class DesktopApp : IDisposable
     private readonly FileSettingsStore _settings;
     private readonly DesktopDeviceLocale _locale;
     private readonly DesktopVibrator _vibrator = new();
+    private readonly MainThreadDispatcher _mainThread;
     private volatile bool _interrupted;
 
-    private DesktopApp(DesktopOptions options, TextWriter output)
+    private DesktopApp(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
         _options = options;
+        _mainThread = mainThread;
         _output = output;
         _dataFolder = UserDataFolder.Resolve(options.DataDirectory);
         _log = EngineLog.Create(new EngineLogOptions { DataFolder = _dataFolder });
@@ -72,21 +75,20 @@ internal sealed class DesktopApp : IDisposable
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
-        using var app = new DesktopApp(options, output);
+        // Made here, so whichever thread starts the game, the frames' thread is the main thread.
+        var mainThread = new MainThreadDispatcher();
         try
         {
-            app.StartContent();
-            return options.Headless ? app.RunHeadless() : app.RunWindowed(error);
+            if (options.Headless)
+            {
+                using var app = Start(options, output, mainThread);
+                return app.Guarded(error, app.PlayHeadless);
+            }
+
+            return RunWindowed(options, output, error, mainThread);
         }
-        catch (ConfigurationException exception)
+        catch (Exception exception) when (IsFailure(exception))
         {
-            app._logger.Fatal("The game's configuration is not usable: " + exception.Message);
-            error.WriteLine(exception.Message);
-            return ExitCodes.Failure;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            app._logger.Fatal("The program stopped: " + exception.Message, exception);
             error.WriteLine(exception.Message);
             return ExitCodes.Failure;
         }
@@ -96,6 +98,93 @@ internal sealed class DesktopApp : IDisposable
     {
         _formPoster.Dispose();
         _log.Dispose();
+    }
+
+    /// <summary>
+    /// Starting the game takes about as long as opening the window, and neither needs the other, so the game
+    /// starts on a worker while this thread, which must own the window's drawing context, opens the window.
+    /// The window stays hidden until the game has started, so bad configuration still shows nothing.
+    /// </summary>
+    private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
+    {
+        var starting = Task.Run(() => Start(options, output, mainThread));
+        RaylibWindow? window = null;
+        InvalidOperationException? windowFailure = null;
+        try
+        {
+            window = RaylibWindow.Open(new WindowOptions
+            {
+                Width = options.Size.Width,
+                Height = options.Size.Height,
+                Paced = !options.Bench,
+                StartsHidden = true,
+            });
+        }
+        catch (InvalidOperationException exception)
+        {
+            windowFailure = exception;
+        }
+
+        using (window)
+        {
+            using var app = starting.GetAwaiter().GetResult();
+            if (window is null)
+            {
+                app._logger.Fatal(windowFailure!.Message);
+                error.WriteLine(windowFailure.Message);
+                return ExitCodes.Failure;
+            }
+
+            window.Show();
+            return app.Guarded(error, () => app.PlayInWindow(window));
+        }
+    }
+
+    /// <summary>The services and the content; a start that fails is logged, and its exception passed on.</summary>
+    private static DesktopApp Start(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
+    {
+        var app = new DesktopApp(options, output, mainThread);
+        try
+        {
+            app.StartContent();
+            return app;
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            app.LogFailure(exception);
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What ends the program with its message and exit code 1 rather than a crash.</summary>
+    private static bool IsFailure(Exception exception) =>
+        exception is ConfigurationException or IOException or UnauthorizedAccessException or InvalidDataException;
+
+    private int Guarded(TextWriter error, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            LogFailure(exception);
+            error.WriteLine(exception.Message);
+            return ExitCodes.Failure;
+        }
+    }
+
+    private void LogFailure(Exception exception)
+    {
+        if (exception is ConfigurationException)
+        {
+            _logger.Fatal("The game's configuration is not usable: " + exception.Message);
+        }
+        else
+        {
+            _logger.Fatal("The program stopped: " + exception.Message, exception);
+        }
     }
 
     /// <summary>The game, or with <c>--demo</c> the engine demo; neither needs a window.</summary>
@@ -120,6 +209,7 @@ internal sealed class DesktopApp : IDisposable
             SafeArea = SafeArea,
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
+            MainThread = _mainThread,
         });
         if (_options.Level is { } level)
         {
@@ -127,7 +217,7 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    private int RunHeadless()
+    private int PlayHeadless()
     {
         HeadlessAudioDevice.Install(World);
         var loop = new EngineLoop(World, NullBackend.Instance, new FixedStepTimeSource());
@@ -137,21 +227,8 @@ internal sealed class DesktopApp : IDisposable
         return ExitCodes.Success;
     }
 
-    private int RunWindowed(TextWriter error)
+    private int PlayInWindow(RaylibWindow window)
     {
-        RaylibWindow window;
-        try
-        {
-            window = RaylibWindow.Open(new WindowOptions { Width = _options.Size.Width, Height = _options.Size.Height, Paced = !_options.Bench });
-        }
-        catch (InvalidOperationException exception)
-        {
-            _logger.Fatal(exception.Message);
-            error.WriteLine(exception.Message);
-            return ExitCodes.Failure;
-        }
-
-        using (window)
         using (var backend = new RaylibBackend(window, World, World.Resources.Load<Font>(DefaultFontName)))
         using (var audio = RaylibAudioDevice.Install(World, _log.For<RaylibAudioDevice>()))
         {

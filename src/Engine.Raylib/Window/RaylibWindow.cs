@@ -50,6 +50,11 @@ public sealed class RaylibWindow : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        if (options.StartsHidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsOpen)
@@ -61,6 +66,9 @@ public sealed class RaylibWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         return new RaylibWindow(options.Paced);
     }
+
+    /// <summary>Maps a window opened with <see cref="WindowOptions.StartsHidden"/>; nothing for a shown one.</summary>
+    public void Show() => ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>
     /// Samples the window once at the start of a frame (the window's input was gathered when the last

@@ -23,4 +23,10 @@ public sealed record WindowOptions
     /// frame rate (measuring runs).
     /// </summary>
     public bool Paced { get; init; } = true;
+
+    /// <summary>
+    /// Opens the window unmapped, so a program can make it while its content is still starting and show
+    /// it with <see cref="RaylibWindow.Show"/> only once that content is known to work.
+    /// </summary>
+    public bool StartsHidden { get; init; }
 }

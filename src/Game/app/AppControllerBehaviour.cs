@@ -38,7 +38,7 @@ public sealed class AppControllerBehaviour : Behaviour
         var clock = World.Services.Get<IUtcClock>();
         // The start seeds differ from run to run; a run with a fixed clock is repeatable.
         var seeds = new RandomService(unchecked((int)clock.UtcNow.Ticks));
-        var mainThread = new MainThreadDispatcher();
+        var mainThread = World.Services.Get<MainThreadDispatcher>();
         var appSeed = seeds.Int();
         var viewSeed = seeds.Int();
         _appController = new AppController(

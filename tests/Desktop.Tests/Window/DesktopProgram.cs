@@ -11,10 +11,13 @@ internal static class DesktopProgram
     public static string Path { get; } =
         typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
-    public static (int ExitCode, string Output) Run(params string[] arguments)
+    public static (int ExitCode, string Output) Run(params string[] arguments) => RunAt(Path, arguments);
+
+    /// <summary>Runs a copy of the program, for runs that need its content changed.</summary>
+    public static (int ExitCode, string Output) RunAt(string programPath, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path);
+        start.ArgumentList.Add(programPath);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -30,5 +33,19 @@ internal static class DesktopProgram
         }
 
         return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>Copies the program's folder, content and all, into <paramref name="folder"/>; returns the copy's path.</summary>
+    public static string CopyTo(string folder)
+    {
+        var source = System.IO.Path.GetDirectoryName(Path)!;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(folder, System.IO.Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return System.IO.Path.Combine(folder, System.IO.Path.GetFileName(Path));
     }
 }

@@ -29,6 +29,25 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
     }
 
+    [WindowFact]
+    public void Bad_configuration_ends_the_start_with_its_message_and_exit_code_1_in_the_window_and_headless()
+    {
+        Display.Require();
+        var program = DesktopProgram.CopyTo(Path.Combine(_folder, "program"));
+        var balancing = Path.Combine(Path.GetDirectoryName(program)!, "content", "config", "balancing.json");
+        File.WriteAllText(balancing, File.ReadAllText(balancing).Replace("\"TargetHealth\": 1.0", "\"TargetHealth\": \"one\"", StringComparison.Ordinal));
+        var data = Path.Combine(_folder, "data");
+
+        foreach (var mode in new[] { "--bench", "--headless" })
+        {
+            var (exitCode, output) = DesktopProgram.RunAt(program, mode, "--frames", "30", "--data-dir", data);
+
+            Assert.True(exitCode == ExitCodes.Failure, $"{mode}: exit code {exitCode}:\n{output}");
+            Assert.Contains("config/balancing.json, field 'TargetHealth': must be a number", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("first-frame", output, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_headless_run_needs_no_display_and_ends_cleanly()
     {

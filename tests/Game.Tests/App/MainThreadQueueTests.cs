@@ -1,3 +1,4 @@
+using BalloonBeam.Ecs;
 using BalloonBeam.Game.Tests.Driver;
 
 namespace BalloonBeam.Game.Tests.App;
@@ -33,5 +34,22 @@ public sealed class MainThreadQueueTests
 
         app.StepFrames(2);
         Assert.Equal([(mainThread, 2)], ranOn);
+    }
+
+    [Fact]
+    public void A_game_started_on_a_worker_treats_the_thread_it_was_given_as_its_main_thread()
+    {
+        var mainThread = new MainThreadDispatcher();
+        AppDriver? started = null;
+        var worker = new Thread(() => started = AppDriver.Start(mainThread: mainThread));
+        worker.Start();
+        worker.Join();
+        using var app = started!;
+        app.StepFrames(2);
+        var ranOn = new List<int>();
+
+        app.Contexts.app.mainThreadDispatcher.Value.Queue(() => ranOn.Add(Environment.CurrentManagedThreadId));
+
+        Assert.Equal([Environment.CurrentManagedThreadId], ranOn);
     }
 }

@@ -1,3 +1,4 @@
+using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
@@ -56,6 +57,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="configuration">The configuration objects; <see cref="TestConfiguration.Create(IThemeConfig[])"/> when null.</param>
     /// <param name="utcNow">The calendar time the clock stands at.</param>
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
+    /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
     public static AppDriver Start(
         string region = "US",
         string language = "English",
@@ -63,7 +65,8 @@ public sealed class AppDriver : IDisposable
         ISettingsStore? settings = null,
         LoadedConfiguration? configuration = null,
         DateTime? utcNow = null,
-        string? dataFolder = null)
+        string? dataFolder = null,
+        MainThreadDispatcher? mainThread = null)
     {
         var backend = new ScriptedBackend();
         var store = settings ?? new InMemorySettingsStore();
@@ -80,6 +83,7 @@ public sealed class AppDriver : IDisposable
             Clock = clock,
             EngineLog = log,
             Contexts = new Contexts(),
+            MainThread = mainThread,
         };
         var runner = AppRunner.Start(options, backend: backend);
         GameplayTestContent.Register(runner.World);

@@ -26,6 +26,7 @@ internal sealed class BenchRecorder(TextWriter output)
     private double _lastWall;
     private double? _lastCpu;
     private long _allocatedAfterWarmUp;
+    private long _allocatedAtLastFrame;
 
     /// <summary>Call after each presented frame.</summary>
     public void FrameDone()
@@ -40,15 +41,18 @@ internal sealed class BenchRecorder(TextWriter output)
         }
         else
         {
-            if (_wall.Count == WarmUpFrames)
-            {
-                _allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            }
-
             _wall.Add(wall - _lastWall);
             if (cpu is { } now && _lastCpu is { } before)
             {
                 _cpu.Add(now - before);
+            }
+
+            // Read at every frame's end, so the quit frame (which saves the settings) and the report's own
+            // sorting stay out of the per-frame figure.
+            _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+            if (_wall.Count == WarmUpFrames)
+            {
+                _allocatedAfterWarmUp = _allocatedAtLastFrame;
             }
         }
 
@@ -67,7 +71,7 @@ internal sealed class BenchRecorder(TextWriter output)
         if (_wall.Count > WarmUpFrames)
         {
             var frames = _wall.Count - WarmUpFrames;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterWarmUp;
+            var allocated = _allocatedAtLastFrame - _allocatedAfterWarmUp;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0}"));
         }
 

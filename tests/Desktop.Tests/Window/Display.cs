@@ -9,6 +9,10 @@ internal static class Display
 
     public static bool IsContinuousIntegration => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
+    /// <summary>Why a test that needs a display is skipped here; null when it must run.</summary>
+    public static string? SkipReason =>
+        IsAvailable || IsContinuousIntegration ? null : "No display (DISPLAY is not set); run the tests under xvfb-run, as .ci/run does.";
+
     public static void Require()
     {
         if (!IsAvailable)

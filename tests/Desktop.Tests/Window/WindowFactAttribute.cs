@@ -6,11 +6,5 @@ namespace BalloonBeam.Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (!Display.IsAvailable && !Display.IsContinuousIntegration)
-        {
-            Skip = "No display (DISPLAY is not set); run the tests under xvfb-run, as .ci/run does.";
-        }
-    }
+    public WindowFactAttribute() => Skip = Display.SkipReason;
 }

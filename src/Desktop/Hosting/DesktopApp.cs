@@ -234,7 +234,7 @@ internal sealed class DesktopApp : IDisposable
         {
             backend.Audio = audio;
             var loop = new EngineLoop(World, backend, new RealClockTimeSource());
-            Prepare(loop, new RaylibInputDevice());
+            Prepare(loop, new RaylibInputDevice(window.KeyPresses));
             var screenshot = _options.ScreenshotPath;
             var bench = _options.Bench ? new BenchRecorder(_output) : null;
             RunFrames(

@@ -27,7 +27,11 @@ public sealed class RaylibInputDevice : IInputDevice
         (Key.F11, KeyboardKey.F11),
     ];
 
+    private readonly KeyPressQueue _keyPresses;
     private Vector2? _lastPosition;
+
+    /// <param name="keyPresses">The window's queue of this frame's key presses.</param>
+    public RaylibInputDevice(KeyPressQueue keyPresses) => _keyPresses = keyPresses ?? throw new ArgumentNullException(nameof(keyPresses));
 
     public void Poll(IInputReceiver receiver)
     {
@@ -39,7 +43,8 @@ public sealed class RaylibInputDevice : IInputDevice
             receiver.PointerMoved(position);
         }
 
-        // A click shorter than a frame arrives as both; the press came first.
+        // Raylib sees the button only as it stands when a frame begins: a click that goes down and up between
+        // two frames (a tap from some touchpads, a synthetic click) leaves no trace it could report.
         if (IsMouseButtonPressed(MouseButton.Left))
         {
             receiver.PointerPressed();
@@ -50,24 +55,40 @@ public sealed class RaylibInputDevice : IInputDevice
             receiver.PointerReleased();
         }
 
-        foreach (var (key, native) in Keys)
-        {
-            if (IsKeyPressed(native) || IsKeyPressedRepeat(native))
-            {
-                receiver.KeyPressed(key);
-            }
-
-            if (IsKeyReleased(native))
-            {
-                receiver.KeyReleased(key);
-            }
-        }
-
+        PollKeys(receiver);
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
         {
             if (Rune.IsValid(codepoint))
             {
                 receiver.TextTyped(new Rune(codepoint));
+            }
+        }
+    }
+
+    /// <summary>A tap that began and ended between two frames is in the queue but no longer down: it is released at once, as it was.</summary>
+    private void PollKeys(IInputReceiver receiver)
+    {
+        foreach (var native in _keyPresses.Pressed)
+        {
+            foreach (var (key, known) in Keys)
+            {
+                if (known == native)
+                {
+                    receiver.KeyPressed(key);
+                }
+            }
+        }
+
+        foreach (var (key, native) in Keys)
+        {
+            if (IsKeyPressedRepeat(native))
+            {
+                receiver.KeyPressed(key);
+            }
+
+            if (IsKeyReleased(native) || (_keyPresses.Contains(native) && !IsKeyDown(native)))
+            {
+                receiver.KeyReleased(key);
             }
         }
     }

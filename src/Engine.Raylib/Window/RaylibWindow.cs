@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Raylib.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,6 +24,9 @@ public sealed class RaylibWindow : IDisposable
     private RaylibWindow(bool paced) => _paced = paced;
 
     public static bool IsOpen => IsWindowReady();
+
+    /// <summary>The keys pressed since the last frame; this window drains it each time it polls.</summary>
+    public KeyPressQueue KeyPresses { get; } = new();
 
     /// <summary>Pixels of the drawing surface, which exceed the logical size on a scaled (high-DPI) monitor.</summary>
     public static int RenderWidth => GetRenderWidth();
@@ -76,7 +80,8 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public void Poll(World world, Queue<PlatformEvent> events)
     {
-        if (IsKeyPressed(FullScreenKey))
+        KeyPresses.Drain();
+        if (KeyPresses.Contains(FullScreenKey))
         {
             ToggleBorderlessWindowed();
         }

@@ -11,12 +11,22 @@ internal static class DesktopProgram
     public static string Path { get; } =
         typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
-    public static (int ExitCode, string Output) Run(params string[] arguments) => RunAt(Path, arguments);
+    public static (int ExitCode, string Output) Run(params string[] arguments) => Run(Path, display: null, arguments);
 
     /// <summary>Runs a copy of the program, for runs that need its content changed.</summary>
-    public static (int ExitCode, string Output) RunAt(string programPath, params string[] arguments)
+    public static (int ExitCode, string Output) RunAt(string programPath, params string[] arguments) => Run(programPath, display: null, arguments);
+
+    /// <summary>Runs the program on another display than the tests' own.</summary>
+    public static (int ExitCode, string Output) RunOn(string display, params string[] arguments) => Run(Path, display, arguments);
+
+    private static (int ExitCode, string Output) Run(string programPath, string? display, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         start.ArgumentList.Add(programPath);
         foreach (var argument in arguments)
         {

@@ -30,6 +30,25 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void On_a_scaled_display_the_window_draws_the_game_at_its_pixel_size()
+    {
+        Display.Require();
+        const int Scale = 2;
+        using var display = ScaledDisplay.Start(Scale);
+        var screenshot = Path.Combine(_folder, "scaled.png");
+
+        var (exitCode, output) = DesktopProgram.RunOn(
+            display.Name, "--data-dir", Path.Combine(_folder, "data"), "--size", $"{Width / Scale}x{Height / Scale}", "--frames", "120", "--screenshot", screenshot);
+
+        Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var (distinct, commonestShare) = ColourSpread(image.Data);
+        Assert.True(distinct > 64, $"only {distinct} distinct colours in the frame");
+        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
+    }
+
+    [WindowFact]
     public void Bad_configuration_ends_the_start_with_its_message_and_exit_code_1_in_the_window_and_headless()
     {
         Display.Require();

@@ -29,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
     }
 
-    [WindowFact]
+    [ScaledDisplayFact]
     public void On_a_scaled_display_the_window_draws_the_game_at_its_pixel_size()
     {
         Display.Require();

@@ -28,13 +28,13 @@ public sealed class HorizontalLayoutGroupTests
         badge.GameObject.SetActive(false);
 
         // Content 960 wide from x 10 to 970; 370 preferred and 10 spacing leave 580 for the label.
-        AssertRect(new Rect(10f, 20f, 100f, 1940f), icon.CanvasRect);
-        AssertRect(new Rect(115f, 20f, 70f, 1940f), gap.CanvasRect);
-        AssertRect(new Rect(190f, 20f, 780f, 1940f), label.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 20f, 100f, 1940f), icon.CanvasRect);
+        RectAssert.Equal(new Rect(115f, 20f, 70f, 1940f), gap.CanvasRect);
+        RectAssert.Equal(new Rect(190f, 20f, 780f, 1940f), label.CanvasRect);
 
         badge.GameObject.SetActive(true);
-        AssertRect(new Rect(190f, 20f, 437.5f, 1940f), label.CanvasRect);
-        AssertRect(new Rect(632.5f, 20f, 337.5f, 1940f), badge.CanvasRect);
+        RectAssert.Equal(new Rect(190f, 20f, 437.5f, 1940f), label.CanvasRect);
+        RectAssert.Equal(new Rect(632.5f, 20f, 337.5f, 1940f), badge.CanvasRect);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class HorizontalLayoutGroupTests
         Assert.Equal(70f, header.Size.X, 0.01f);
         Assert.Equal(150f, row.Size.X, 0.01f);
         Assert.Equal(85f, row.CanvasRect.X, 0.01f);
-        AssertRect(new Rect(-5f, -5f, 10f, 10f), ignored.CanvasRect);
+        RectAssert.Equal(new Rect(-5f, -5f, 10f, 10f), ignored.CanvasRect);
     }
 
     [Theory]
@@ -73,11 +73,11 @@ public sealed class HorizontalLayoutGroupTests
         b.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = 300f;
 
         // 400 of row in 960 of content leaves 280 left and right of it.
-        AssertRect(new Rect(290f, aY, 200f, 100f), a.CanvasRect);
-        AssertRect(new Rect(495f, bY, 195f, 300f), b.CanvasRect);
+        RectAssert.Equal(new Rect(290f, aY, 200f, 100f), a.CanvasRect);
+        RectAssert.Equal(new Rect(495f, bY, 195f, 300f), b.CanvasRect);
 
         _group.Enabled = false;
-        AssertRect(new Rect(-100f, -50f, 200f, 100f), a.CanvasRect);
+        RectAssert.Equal(new Rect(-100f, -50f, 200f, 100f), a.CanvasRect);
     }
 
     private RectTransform AddChild(string name, float preferred, float flexible = 0f, float? min = null)
@@ -88,13 +88,5 @@ public sealed class HorizontalLayoutGroupTests
         element.FlexibleWidth = flexible;
         element.MinWidth = min;
         return rect;
-    }
-
-    private static void AssertRect(Rect expected, Rect actual)
-    {
-        Assert.Equal(expected.X, actual.X, 0.01f);
-        Assert.Equal(expected.Y, actual.Y, 0.01f);
-        Assert.Equal(expected.Width, actual.Width, 0.01f);
-        Assert.Equal(expected.Height, actual.Height, 0.01f);
     }
 }

@@ -28,7 +28,8 @@ namespace BalloonBeam.Engine.Events;
 /// <para>
 /// A frame has one pointer position, where the device left it, and all its events are judged there. In a
 /// frame: leave; drag start and drag moves; then the release (release, click, drag end) and the press in the
-/// order they happened. Nothing is allocated.
+/// order they happened. A press first moves the text input focus (see <see cref="TextInputFocus"/>), then is
+/// delivered. Nothing is allocated.
 /// </para>
 /// </remarks>
 public sealed class PointerEventSystem : IInputStage
@@ -81,7 +82,7 @@ public sealed class PointerEventSystem : IInputStage
 
         if (Input.PointerWentDown)
         {
-            Press(under, position);
+            Press(world, under, position);
         }
 
         // A press and its release within one frame.
@@ -119,8 +120,9 @@ public sealed class PointerEventSystem : IInputStage
         }
     }
 
-    private void Press(GameObject? under, Vector2 position)
+    private void Press(World world, GameObject? under, Vector2 position)
     {
+        TextInputFocus.Of(world).PointerPressed(under);
         _pressActive = true;
         _dragging = false;
         _pressPosition = position;

@@ -4,21 +4,38 @@ namespace BalloonBeam.Engine.UI;
 
 /// <summary>
 /// What a child asks of the layout group that places it. An unset (null) size falls back to the child's own
-/// rectangle; flexible heights share out the space the preferred heights leave, in proportion.
+/// rectangle. Along the axis a group stacks on, and only when it controls that size, the minimum, preferred and
+/// flexible sizes apply: flexible weights share out the space the preferred sizes leave, in proportion. Across
+/// it, a group that does not control the size gives the child its preferred size.
 /// </summary>
 public sealed class LayoutElement : Behaviour
 {
+    private float? _minWidth;
     private float? _minHeight;
-    private float? _preferredHeight;
     private float? _preferredWidth;
+    private float? _preferredHeight;
+    private float? _flexibleWidth;
     private float? _flexibleHeight;
     private bool _ignoreLayout;
 
-    /// <summary>The height the child keeps however little room there is.</summary>
+    /// <summary>The width the child keeps in a row however little room there is.</summary>
+    public float? MinWidth
+    {
+        get => _minWidth;
+        set => Set(ref _minWidth, value);
+    }
+
+    /// <summary>The height the child keeps in a column however little room there is.</summary>
     public float? MinHeight
     {
         get => _minHeight;
         set => Set(ref _minHeight, value);
+    }
+
+    public float? PreferredWidth
+    {
+        get => _preferredWidth;
+        set => Set(ref _preferredWidth, value);
     }
 
     public float? PreferredHeight
@@ -27,14 +44,14 @@ public sealed class LayoutElement : Behaviour
         set => Set(ref _preferredHeight, value);
     }
 
-    /// <summary>The width a group that does not control widths gives the child.</summary>
-    public float? PreferredWidth
+    /// <summary>This child's weight in a row's share-out of spare width; 0 or null takes none.</summary>
+    public float? FlexibleWidth
     {
-        get => _preferredWidth;
-        set => Set(ref _preferredWidth, value);
+        get => _flexibleWidth;
+        set => Set(ref _flexibleWidth, value);
     }
 
-    /// <summary>This child's weight in the share-out of spare height; 0 or null takes none.</summary>
+    /// <summary>This child's weight in a column's share-out of spare height; 0 or null takes none.</summary>
     public float? FlexibleHeight
     {
         get => _flexibleHeight;
@@ -51,6 +68,12 @@ public sealed class LayoutElement : Behaviour
             Notify();
         }
     }
+
+    internal float? MinSize(LayoutAxis axis) => axis == LayoutAxis.Horizontal ? _minWidth : _minHeight;
+
+    internal float? PreferredSize(LayoutAxis axis) => axis == LayoutAxis.Horizontal ? _preferredWidth : _preferredHeight;
+
+    internal float? FlexibleSize(LayoutAxis axis) => axis == LayoutAxis.Horizontal ? _flexibleWidth : _flexibleHeight;
 
     protected override void OnEnabled() => Notify();
 

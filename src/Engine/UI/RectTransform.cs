@@ -16,7 +16,7 @@ namespace BalloonBeam.Engine.UI;
 /// canvas. The layout writes the base transform's local x and y (and a canvas root's scale); code that reads
 /// the base transform's world values directly should call <see cref="UpdateLayout"/> first. Moving the local
 /// position by hand moves the anchored position by the same amount. Re-parenting keeps the anchoring, local
-/// scale and rotation, and lays the element out in its new parent. While a <see cref="VerticalLayoutGroup"/> places the element, the five
+/// scale and rotation, and lays the element out in its new parent. While a <see cref="UI.LayoutGroup"/> places the element, the five
 /// placement properties keep the element's own values (the group reads them as its natural size); the rect
 /// figures show where the group put it.
 /// </remarks>
@@ -155,8 +155,8 @@ public sealed class RectTransform : Transform
 
     internal Rect LaidOutLocalRect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
 
-    /// <summary>The enabled vertical layout group on this object, which places the children.</summary>
-    internal VerticalLayoutGroup? LayoutGroup { get; set; }
+    /// <summary>The enabled layout group on this object, which places the children.</summary>
+    internal LayoutGroup? LayoutGroup { get; set; }
 
     /// <summary>Brings this element's placement, and that of every parent up to its canvas, up to date.</summary>
     public void UpdateLayout()
@@ -235,10 +235,8 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The height the element has in its parent before any layout group places it.</summary>
-    internal float OwnHeight(float parentHeight) => ((_anchorMax.Y - _anchorMin.Y) * parentHeight) + _sizeDelta.Y;
-
-    internal float OwnWidth(float parentWidth) => ((_anchorMax.X - _anchorMin.X) * parentWidth) + _sizeDelta.X;
+    /// <summary>The size the element has in its parent before any layout group places it.</summary>
+    internal Vector2 OwnSize(Vector2 parentSize) => ((_anchorMax - _anchorMin) * parentSize) + _sizeDelta;
 
     internal void MarkLayoutDirty() => _layoutDirty = true;
 

@@ -28,21 +28,21 @@ public sealed class VerticalLayoutGroupTests
         footer.GameObject.SetActive(false);
 
         // Content 1940 high from y 20 to 1960; 350 preferred and 10 spacing leave 1580 for the list.
-        AssertRect(new Rect(10f, 1860f, 960f, 100f), Child("Title").CanvasRect);
-        AssertRect(new Rect(10f, 1805f, 960f, 50f), body.CanvasRect);
-        AssertRect(new Rect(10f, 20f, 960f, 1780f), list.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 1860f, 960f, 100f), Child("Title").CanvasRect);
+        RectAssert.Equal(new Rect(10f, 1805f, 960f, 50f), body.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 20f, 960f, 1780f), list.CanvasRect);
 
         footer.GameObject.SetActive(true);
-        AssertRect(new Rect(10f, 862.5f, 960f, 937.5f), list.CanvasRect);
-        AssertRect(new Rect(10f, 20f, 960f, 837.5f), footer.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 862.5f, 960f, 937.5f), list.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 20f, 960f, 837.5f), footer.CanvasRect);
 
         // A plain child has no behaviour to announce its deactivation; the group still notices.
         body.GameObject.SetActive(false);
-        AssertRect(new Rect(10f, 890f, 960f, 965f), list.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 890f, 960f, 965f), list.CanvasRect);
 
         body.GameObject.SetActive(true);
         body.SetAsFirstSibling();
-        AssertRect(new Rect(10f, 1910f, 960f, 50f), body.CanvasRect);
+        RectAssert.Equal(new Rect(10f, 1910f, 960f, 50f), body.CanvasRect);
     }
 
     [Fact]
@@ -76,11 +76,11 @@ public sealed class VerticalLayoutGroupTests
         b.GameObject.GetComponent<LayoutElement>()!.PreferredWidth = 300f;
 
         // 300 of stack in 1940 of content leaves 820 above and below it.
-        AssertRect(new Rect(390f, 1040f, 200f, 100f), a.CanvasRect);
-        AssertRect(new Rect(340f, 840f, 300f, 195f), b.CanvasRect);
+        RectAssert.Equal(new Rect(390f, 1040f, 200f, 100f), a.CanvasRect);
+        RectAssert.Equal(new Rect(340f, 840f, 300f, 195f), b.CanvasRect);
 
         _group.Enabled = false;
-        AssertRect(new Rect(-100f, -50f, 200f, 100f), a.CanvasRect);
+        RectAssert.Equal(new Rect(-100f, -50f, 200f, 100f), a.CanvasRect);
     }
 
     private RectTransform AddChild(string name, float preferred, float flexible = 0f, float? min = null)
@@ -94,12 +94,4 @@ public sealed class VerticalLayoutGroupTests
     }
 
     private RectTransform Child(string name) => (RectTransform)_panel.FindChild(name)!;
-
-    private static void AssertRect(Rect expected, Rect actual)
-    {
-        Assert.Equal(expected.X, actual.X, 0.01f);
-        Assert.Equal(expected.Y, actual.Y, 0.01f);
-        Assert.Equal(expected.Width, actual.Width, 0.01f);
-        Assert.Equal(expected.Height, actual.Height, 0.01f);
-    }
 }

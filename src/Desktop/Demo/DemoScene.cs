@@ -11,7 +11,7 @@ namespace BalloonBeam.Desktop.Demo;
 /// <summary>
 /// What the program shows until the game is wired in, one of each piece the backend draws: a glossy ring
 /// turning by a tween, a beam-like ribbon, a particle burst wherever the pointer presses, and a panel
-/// with a button that plays a click.
+/// with a button that plays a click and a text field that takes typing once clicked.
 /// </summary>
 internal static class DemoScene
 {
@@ -19,6 +19,7 @@ internal static class DemoScene
     public const string FontName = "fonts/Comfortaa-Bold";
 
     private const float SpinSeconds = 6f;
+    private const int NameLimit = 24;
     private const float CameraDistance = 10f;
     private static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
@@ -119,7 +120,7 @@ internal static class DemoScene
         panelRect.AnchorMin = new Vector2(0f, 0f);
         panelRect.AnchorMax = new Vector2(1f, 0f);
         panelRect.Pivot = new Vector2(0.5f, 0f);
-        panelRect.SizeDelta = new Vector2(-48f, 200f);
+        panelRect.SizeDelta = new Vector2(-48f, 300f);
         panelRect.AnchoredPosition = new Vector2(0f, 32f + world.Screen.SafeAreaInsets.Bottom);
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = rounded;
@@ -136,7 +137,7 @@ internal static class DemoScene
         var button = world.CreateObject<RectTransform>("Play Sound", panel.Transform);
         var buttonRect = (RectTransform)button.Transform;
         buttonRect.SizeDelta = new Vector2(280f, 84f);
-        buttonRect.AnchoredPosition = new Vector2(0f, -26f);
+        buttonRect.AnchoredPosition = new Vector2(0f, 14f);
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Sprite = rounded;
         buttonImage.Type = ImageType.Sliced;
@@ -148,6 +149,38 @@ internal static class DemoScene
         caption.RectTransform.AnchorMin = Vector2.Zero;
         caption.RectTransform.AnchorMax = Vector2.One;
         caption.RectTransform.SizeDelta = Vector2.Zero;
+
+        AddTextField(world, panel.Transform, rounded);
+    }
+
+    private static void AddTextField(World world, Transform parent, Sprite rounded)
+    {
+        var fieldObject = world.CreateObject<RectTransform>("Name Field", parent);
+        var fieldRect = (RectTransform)fieldObject.Transform;
+        fieldRect.SizeDelta = new Vector2(400f, 64f);
+        fieldRect.AnchoredPosition = new Vector2(0f, -92f);
+        var background = fieldObject.AddComponent<Image>();
+        background.Sprite = rounded;
+        background.Type = ImageType.Sliced;
+        background.Color = DemoPalette.Sky;
+
+        var field = fieldObject.AddComponent<InputField>();
+        field.CharacterLimit = NameLimit;
+        field.TextLabel = AddFieldLabel(world, fieldObject.Transform, string.Empty, DemoPalette.Ink);
+        field.PlaceholderLabel = AddFieldLabel(world, fieldObject.Transform, "Type your name", DemoPalette.Lilac);
+        var caret = world.CreateObject<RectTransform>("Caret", fieldObject.Transform).AddComponent<Image>();
+        caret.Color = DemoPalette.Ink;
+        field.Caret = caret;
+    }
+
+    private static Label AddFieldLabel(World world, Transform field, string text, Color color)
+    {
+        var label = AddLabel(world, field, text, 26f, color);
+        label.RaycastTarget = false;
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.SizeDelta = new Vector2(-32f, 0f);
+        return label;
     }
 
     private static Label AddLabel(World world, Transform parent, string text, float size, Color color)

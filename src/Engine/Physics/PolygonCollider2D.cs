@@ -143,22 +143,24 @@ public sealed class PolygonCollider2D : Collider
             return false;
         }
 
+        // Classing each vertex by its side of the line, with "on it" as one side, counts a line through a
+        // vertex once where the outline crosses it and not at all where the outline only touches it.
         var count = 0;
+        var from = _points[^1] - origin;
+        var fromSide = Perp(direction, from) >= 0f;
         for (var i = 0; i < _points.Length; i++)
         {
-            var a = _points[i] - origin;
-            var b = _points[(i + 1) % _points.Length] - origin;
-
-            // Classing each vertex by its side of the line, with "on it" as one side, counts a line through
-            // a vertex once where the outline crosses it and not at all where the outline only touches it.
-            if ((Perp(direction, a) >= 0f) == (Perp(direction, b) >= 0f))
+            var to = _points[i] - origin;
+            var toSide = Perp(direction, to) >= 0f;
+            if (toSide != fromSide)
             {
-                continue;
+                var along = to - from;
+                _crossingDistances[count] = Perp(from, along) / Perp(direction, along);
+                _crossingEdges[count++] = i == 0 ? _points.Length - 1 : i - 1;
             }
 
-            var along = b - a;
-            _crossingDistances[count] = Perp(a, along) / Perp(direction, along);
-            _crossingEdges[count++] = i;
+            from = to;
+            fromSide = toSide;
         }
 
         var distances = _crossingDistances.AsSpan(0, count);

@@ -21,7 +21,7 @@ namespace BalloonBeam.Engine.Physics;
 /// </remarks>
 public sealed class PolygonCollider2D : Collider
 {
-    public const int MinimumPointCount = 3;
+    public const int MinimumPointCount = PlaneOutline.MinimumPointCount;
 
     private const float WallReach = PhysicsWorld.SurfaceTolerance;
 
@@ -50,20 +50,9 @@ public sealed class PolygonCollider2D : Collider
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (value.Count < MinimumPointCount)
-            {
-                throw new ArgumentException($"The polygon collider on '{Name}' needs at least {MinimumPointCount} points, not {value.Count}.", nameof(value));
-            }
-
-            foreach (var point in value)
-            {
-                if (!float.IsFinite(point.X) || !float.IsFinite(point.Y))
-                {
-                    throw new ArgumentException($"The polygon collider on '{Name}' has a point that is not finite: {point}.", nameof(value));
-                }
-            }
-
-            Accept([.. value]);
+            Vector2[] points = [.. value];
+            PlaneOutline.Require(points, $"The polygon collider on '{Name}'", nameof(value));
+            Accept(points);
             ShapeChanged();
         }
     }
@@ -219,17 +208,9 @@ public sealed class PolygonCollider2D : Collider
 
     private void Accept(Vector2[] points)
     {
-        var min = points[0];
-        var max = points[0];
-        foreach (var point in points)
-        {
-            min = Vector2.Min(min, point);
-            max = Vector2.Max(max, point);
-        }
-
         _points = points;
         _pointsView = Array.AsReadOnly(points);
-        _outlineBounds = Bounds.FromMinMax(new Vector3(min, 0f), new Vector3(max, 0f));
+        _outlineBounds = PlaneOutline.BoundsOf(points);
         _crossingDistances = new float[points.Length];
         _crossingEdges = new int[points.Length];
     }

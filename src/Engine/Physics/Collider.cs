@@ -84,7 +84,9 @@ public abstract class Collider : Behaviour
     /// <summary>
     /// Intersects the local line <paramref name="origin"/> + t·<paramref name="direction"/> with the shape:
     /// false when the line misses it, else the t where the line enters (negative when the origin is inside or
-    /// the shape lies behind) and an outward normal there, of any length.
+    /// the shape lies behind) and an outward normal there, of any length. A shape that a line can enter more
+    /// than once (a surface, a concave outline) reports instead its first entry beyond
+    /// <see cref="PhysicsWorld.SurfaceTolerance"/>, with the normal facing against the direction.
     /// </summary>
     private protected abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float enter, out Vector3 normal);
 
@@ -96,6 +98,14 @@ public abstract class Collider : Behaviour
     /// <summary>Subclasses call this whenever their shape changes.</summary>
     private protected void ShapeChanged() => _placementKnown = false;
 
+    /// <summary>
+    /// Runs before the shape is used, for a shape built from data it does not own (a mesh that may have been
+    /// edited since) to catch up and call <see cref="ShapeChanged"/>.
+    /// </summary>
+    private protected virtual void SyncShape()
+    {
+    }
+
     protected sealed override void OnEnabled()
     {
         _physics ??= World.Physics;
@@ -106,6 +116,7 @@ public abstract class Collider : Behaviour
 
     private void UpdatePlacement()
     {
+        SyncShape();
         var placement = Transform.LocalToWorld;
         if (_placementKnown && placement == _placement)
         {

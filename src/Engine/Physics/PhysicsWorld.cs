@@ -13,7 +13,8 @@ public sealed class PhysicsWorld
     /// How far along the ray a surface must lie, in world units, to be reported. A ray that starts inside a
     /// collider, on its surface or closer to it than this does not hit it: a beam restarted on the surface
     /// it just bounced off must not find that surface again, and the bounce point is only known to float
-    /// precision (about 1e-6 on a board some tens of units wide).
+    /// precision (about 1e-6 on a board some tens of units wide). A <see cref="MeshCollider"/> is a surface with
+    /// no inside, so from within a closed mesh a ray hits its inner side.
     /// </summary>
     public const float SurfaceTolerance = 1e-4f;
 

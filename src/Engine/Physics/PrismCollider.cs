@@ -9,7 +9,7 @@ namespace BalloonBeam.Engine.Physics;
 /// </summary>
 public sealed class PrismCollider : Collider
 {
-    public const int MinimumVertexCount = 3;
+    public const int MinimumVertexCount = PlaneOutline.MinimumPointCount;
     public const float DefaultDepth = 1f;
 
     private Vector2[] _outline = [];
@@ -46,19 +46,7 @@ public sealed class PrismCollider : Collider
     /// </summary>
     public void SetOutline(ReadOnlySpan<Vector2> vertices)
     {
-        if (vertices.Length < MinimumVertexCount)
-        {
-            throw new ArgumentException($"The outline of the prism on '{Name}' needs at least {MinimumVertexCount} vertices, not {vertices.Length}.", nameof(vertices));
-        }
-
-        foreach (var vertex in vertices)
-        {
-            if (!float.IsFinite(vertex.X) || !float.IsFinite(vertex.Y))
-            {
-                throw new ArgumentException($"The outline of the prism on '{Name}' has a vertex that is not finite: {vertex}.", nameof(vertices));
-            }
-        }
-
+        PlaneOutline.Require(vertices, $"The outline of the prism on '{Name}'", nameof(vertices));
         Accept(vertices);
         ShapeChanged();
     }
@@ -118,18 +106,10 @@ public sealed class PrismCollider : Collider
             }
         }
 
-        var min = outline[0];
-        var max = outline[0];
-        foreach (var vertex in outline)
-        {
-            min = Vector2.Min(min, vertex);
-            max = Vector2.Max(max, vertex);
-        }
-
         _outline = outline;
         _sideNormals = normals;
         _sideOffsets = offsets;
-        _outlineBounds = Bounds.FromMinMax(new Vector3(min, 0f), new Vector3(max, 0f));
+        _outlineBounds = PlaneOutline.BoundsOf(outline);
     }
 
     private static float SignedArea(Vector2[] outline)

@@ -1,13 +1,15 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Rendering;
 
 namespace BalloonBeam.Game.Geometry;
 
 /// <summary>
 /// A ring, or an arc of one, with a square cross-section 2 × thickness wide and deep, built into
-/// the object's <see cref="SerializedMesh"/>. The arc starts at +y and runs clockwise; ring steps
-/// share their vertices, so shading is smooth around the circle and hard at the four edges.
+/// the object's <see cref="SerializedMesh"/>, with its outline in the object's <see cref="PolygonCollider2D"/>
+/// when there is one. The arc starts at +y and runs clockwise; ring steps share their vertices, so
+/// shading is smooth around the circle and hard at the four edges.
 /// </summary>
 public sealed class RadialMesh : Behaviour
 {
@@ -18,6 +20,7 @@ public sealed class RadialMesh : Behaviour
     private const float DefaultThickness = 1;
 
     private SerializedMesh? _serializedMesh;
+    private PolygonCollider2D? _polygonCollider;
     private int _segments = DefaultSegments;
 
     /// <summary>Distance from the centre to the middle of the cross-section.</summary>
@@ -40,20 +43,18 @@ public sealed class RadialMesh : Behaviour
     /// <summary>Half the width and half the depth of the cross-section.</summary>
     public float Thickness { get; set; } = DefaultThickness;
 
-    /// <summary>
-    /// The 2D outline of the built arc (outer edge forward, then inner edge back) as the last
-    /// <see cref="UpdateCollider"/> worked it out, for a 2D polygon collider to take.
-    /// </summary>
-    public IReadOnlyList<Vector2> ColliderOutline { get; private set; } = [];
-
     private bool IsFull => Fill >= 1;
 
     private SerializedMesh Target => _serializedMesh ??= GetComponent<SerializedMesh>()
         ?? throw new InvalidOperationException($"Radial mesh '{Name}' needs a SerializedMesh on the same object.");
 
-    /// <summary>Builds the ring mesh into the serialized mesh and updates the collider outline.</summary>
+    /// <summary>
+    /// Builds the ring mesh into the serialized mesh and updates the collider outline. The outline goes
+    /// first, so an arc too short for a collider fails before the mesh changes and the two stay in step.
+    /// </summary>
     public void Rebuild()
     {
+        var target = Target;
         var depth = new Vector3(0, 0, -Thickness);
         var vertices = new List<Vector3>();
         for (int i = 0; i <= _segments && Fill >= i / (float)_segments && !(i == _segments && IsFull); i++)
@@ -84,26 +85,44 @@ public sealed class RadialMesh : Behaviour
         mesh.Triangles = [.. triangles];
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
-        Target.Mesh = mesh;
         UpdateCollider();
+        target.Mesh = mesh;
     }
 
-    /// <summary>Works out <see cref="ColliderOutline"/>; a full circle repeats its first point at the end of each edge.</summary>
+    /// <summary>
+    /// Gives the object's polygon collider, if any, the arc's outline: the outer edge forward, then the
+    /// inner edge back. A full circle repeats its first point at the end of each edge.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The arc is too short to enclose an area.</exception>
     public void UpdateCollider()
     {
+        _polygonCollider ??= GetComponent<PolygonCollider2D>();
+        if (_polygonCollider is null)
+        {
+            return;
+        }
+
         var outer = new List<Vector2>();
         var inner = new List<Vector2>();
         for (int i = 0; i <= _segments && Fill >= i / (float)_segments; i++)
         {
-            var direction = Direction(i);
+            // A full turn in floats lands a hair off the start; the even-odd fill would read that sliver
+            // of overlap as a slit through the band, so a full circle closes on its first point exactly.
+            var direction = Direction(i == _segments && IsFull ? 0 : i);
             var centre = direction * Radius;
             var across = direction * Thickness;
             outer.Add(new Vector2(centre.X + across.X, centre.Y + across.Y));
             inner.Add(new Vector2(centre.X - across.X, centre.Y - across.Y));
         }
 
+        if (outer.Count + inner.Count < PolygonCollider2D.MinimumPointCount)
+        {
+            throw new InvalidOperationException(
+                $"Radial mesh '{Name}' at Fill {Fill} outlines {outer.Count + inner.Count} points, too few for its polygon collider; a Fill of at least 1/{_segments} encloses an area.");
+        }
+
         inner.Reverse();
-        ColliderOutline = [.. outer, .. inner];
+        _polygonCollider.Points = [.. outer, .. inner];
     }
 
     /// <summary>Closes both ends of an arc with copies of one corner of each wall of the last and the first ring.</summary>

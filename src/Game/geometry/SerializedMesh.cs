@@ -1,5 +1,6 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Rendering;
 
 namespace BalloonBeam.Game.Geometry;
@@ -18,7 +19,7 @@ public sealed class SerializedMesh : Behaviour
 
     /// <summary>
     /// The live mesh, rebuilt from the stored arrays on first use. Setting it hands it to the
-    /// object's mesh renderer, if there is one, and stores its arrays.
+    /// object's mesh renderer and mesh collider, each if there is one, and stores its arrays.
     /// </summary>
     public Mesh Mesh
     {
@@ -39,6 +40,11 @@ public sealed class SerializedMesh : Behaviour
             if (GetComponent<MeshRenderer>() is { } renderer)
             {
                 renderer.Mesh = value;
+            }
+
+            if (GetComponent<MeshCollider>() is { } collider)
+            {
+                collider.Mesh = value;
             }
 
             Serialize(value);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Geometry;
 
@@ -50,21 +52,44 @@ public class SerializedMeshTests
     }
 
     [Fact]
-    public void An_object_built_with_stored_arrays_wakes_with_its_mesh_on_its_renderer()
+    public void An_object_built_with_stored_arrays_wakes_with_its_mesh_on_its_renderer_and_collider()
     {
         var world = new World();
         MeshRenderer renderer;
+        MeshCollider collider;
         using (world.DeferActivation())
         {
             var owner = world.CreateObject("Quad");
             renderer = owner.AddComponent<MeshRenderer>();
+            collider = owner.AddComponent<MeshCollider>();
             owner.AddComponent<SerializedMesh>().Serialize(Quad());
             Assert.Null(renderer.Mesh);
         }
 
         Assert.NotNull(renderer.Mesh);
+        Assert.Same(renderer.Mesh, collider.Mesh);
         Assert.Equal(4, renderer.Mesh.VertexCount);
         Assert.Equal(6, renderer.Mesh.Triangles.Length);
+        Assert.True(world.Physics.CastRay(new Ray(new Vector3(0.25f, 0.75f, -2), Vector3.UnitZ), out var hit, LayerMask.Everything));
+        Assert.Same(collider, hit.Collider);
+    }
+
+    [Fact]
+    public void A_new_mesh_replaces_the_one_the_collider_casts_against()
+    {
+        var owner = new World().CreateObject("Quad");
+        var collider = owner.AddComponent<MeshCollider>();
+        var stored = owner.AddComponent<SerializedMesh>();
+        var ray = new Ray(new Vector3(0.5f, 0.5f, -2), Vector3.UnitZ);
+        stored.Mesh = Quad();
+        Assert.True(collider.CastRay(ray, out _));
+
+        var moved = Quad();
+        moved.Vertices = [.. moved.Vertices.Select(v => v + new Vector3(5, 0, 0))];
+        stored.Mesh = moved;
+
+        Assert.Same(moved, collider.Mesh);
+        Assert.False(collider.CastRay(ray, out _));
     }
 
     private static Mesh Quad()

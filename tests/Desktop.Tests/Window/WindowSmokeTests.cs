@@ -22,11 +22,7 @@ public sealed class WindowSmokeTests : IDisposable
             "--data-dir", Path.Combine(_folder, "data"), "--size", $"{Width}x{Height}", "--frames", "120", "--screenshot", screenshot);
 
         Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((Width, Height), (image.Width, image.Height));
-        var (distinct, commonestShare) = ColourSpread(image.Data);
-        Assert.True(distinct > 64, $"only {distinct} distinct colours in the frame");
-        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
+        AssertDrawnFrame(screenshot);
     }
 
     [ScaledDisplayFact]
@@ -41,11 +37,7 @@ public sealed class WindowSmokeTests : IDisposable
             display.Name, "--data-dir", Path.Combine(_folder, "data"), "--size", $"{Width / Scale}x{Height / Scale}", "--frames", "120", "--screenshot", screenshot);
 
         Assert.True(exitCode == ExitCodes.Success, $"exit code {exitCode}:\n{output}");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((Width, Height), (image.Width, image.Height));
-        var (distinct, commonestShare) = ColourSpread(image.Data);
-        Assert.True(distinct > 64, $"only {distinct} distinct colours in the frame");
-        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
+        AssertDrawnFrame(screenshot);
     }
 
     [WindowFact]
@@ -100,6 +92,16 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.Equal(ExitCodes.Usage, exitCode);
         Assert.Contains("--screenshot", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>The saved frame has the window's size in pixels and shows a picture, not one flat colour.</summary>
+    private static void AssertDrawnFrame(string screenshot)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        var (distinct, commonestShare) = ColourSpread(image.Data);
+        Assert.True(distinct > 64, $"only {distinct} distinct colours in the frame");
+        Assert.True(commonestShare < 0.9, $"one colour covers {commonestShare:P0} of the frame");
     }
 
     private static (int Distinct, double CommonestShare) ColourSpread(byte[] rgba)

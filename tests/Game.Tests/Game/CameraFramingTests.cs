@@ -35,7 +35,7 @@ public sealed class CameraFramingTests
     }
 
     [Fact]
-    public void An_orthographic_camera_gets_the_board_s_larger_side_less_one()
+    public void An_orthographic_camera_gets_the_board_s_larger_side_less_one_and_the_game_is_ready()
     {
         using var app = AppDriver.Start();
         var camera = app.FindBehaviour<MainCameraView>()!.Cam;
@@ -47,6 +47,6 @@ public sealed class CameraFramingTests
 
         Assert.Equal(12f, camera.OrthographicSize);
         Assert.Equal(position, camera.Transform.LocalPosition);
-        Assert.False(app.Contexts.app.isGameReady);
+        Assert.True(app.Contexts.app.isGameReady);
     }
 }

@@ -1,9 +1,12 @@
+using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Game.Outcome;
+using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Tests.Game.Fixtures;
 using Sprite = BalloonBeam.Engine.Rendering.Sprite;
@@ -42,6 +45,31 @@ public sealed class LaserPlayTests
         Assert.Equal(GameplayTestContent.WinAnimationDuration * FramesPerSecond, delay, 1f);
         Assert.Equal(NotificationFeedback.Success, Assert.Single(board.Contexts.app.GetGroup(AppMatcher.TapticNotificationFeedback).GetEntities()).tapticNotificationFeedback.Value);
         Assert.Equal(0, board.Popups(LevelFailedSystem.LevelFailPopup));
+    }
+
+    [Fact]
+    public void Firing_while_the_last_tapped_mirror_still_turns_bounces_as_the_board_stands_and_completes()
+    {
+        using var board = Board.Start([GameplayTestContent.OneBounce]);
+        var reflector = Assert.Single(board.Reflectors);
+        while (reflector.pieceDirection.Value != reflector.solutionPieceDirection.Value)
+        {
+            Assert.True(PieceRotation.TryTurn(board.Contexts, reflector));
+        }
+
+        board.App.StepFrame();
+        var drawn = reflector.view.Value.gameObject.Transform.LocalRotation;
+        Assert.True(Rotations.AngleBetween(drawn, DirectionAngle.RotationOf(reflector.pieceDirection.Value)) > 10f, "The mirror should still be turning.");
+        board.Fire();
+        var failedOnce = false;
+
+        board.App.StepUntil(() =>
+        {
+            failedOnce |= board.Game.isLevelFailed;
+            return board.Game.isLevelComplete;
+        });
+
+        Assert.False(failedOnce);
     }
 
     [Fact]

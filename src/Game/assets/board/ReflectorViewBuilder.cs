@@ -55,6 +55,7 @@ internal static class ReflectorViewBuilder
             var prism = collider.AddComponent<PrismCollider>();
             prism.SetOutline(ReflectorShape.Outline);
             prism.Depth = BoardDepth.ColliderHalfDepth * 2f;
+            view.Collider = collider.Transform;
 
             var tapArea = BoardArt.Part(world, "TapArea", root.Transform, new Vector3(0f, 0f, BoardDepth.PieceTop));
             tapArea.AddComponent<BoxCollider>().Size = new Vector3(TapAreaSize, TapAreaSize, TapAreaDepth);

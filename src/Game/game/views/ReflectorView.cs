@@ -14,7 +14,8 @@ namespace BalloonBeam.Game.Game.Views;
 /// <summary>
 /// A reflector: one of three model variants of the mirror block, turned by the signed angle from right to its
 /// piece direction. A tap turns it a quarter clockwise while the level waits for the player; the view follows
-/// smoothly with the variant's own turning sound.
+/// smoothly with the variant's own turning sound. The mirror's collider does not wait for the turn: it holds the
+/// new direction from the tap on, so a laser fired while the model still turns bounces as the board stands.
 /// </summary>
 public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener
 {
@@ -23,10 +24,22 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
     public const float MinTurnPitch = 0.95f;
     public const float MaxTurnPitch = 1.05f;
 
+    private readonly Func<Quaternion> _readRotation;
+    private readonly Action<Quaternion> _writeRotation;
     private TweenHandle _rotationTween;
+    private Quaternion _pieceRotation = Quaternion.Identity;
+
+    public ReflectorView()
+    {
+        _readRotation = () => Transform.LocalRotation;
+        _writeRotation = TurnTo;
+    }
 
     /// <summary>The model variants; <c>ReflectorModelIndex</c> shows one of them.</summary>
     public IReadOnlyList<GameObject> Models { get; set; } = [];
+
+    /// <summary>The mirror block's collider, a child of the view that the beam reflects off.</summary>
+    public Transform Collider { get; set; } = null!;
 
     public IReadOnlyList<AudioClip> ReflectorRotationAudioClips => Contexts.config.view.ReflectorRotationAudioClips;
 
@@ -45,14 +58,15 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
     public void OnPieceDirection(GameEntity entity, Vector2Int value, bool animate)
     {
         _rotationTween.Stop();
-        var rotation = DirectionAngle.RotationOf(value);
+        _pieceRotation = DirectionAngle.RotationOf(value);
         if (!animate)
         {
-            Transform.LocalRotation = rotation;
+            TurnTo(_pieceRotation);
             return;
         }
 
-        _rotationTween = Tweens.RotateLocalTo(Transform, rotation, TurnDuration);
+        TurnTo(Transform.LocalRotation);
+        _rotationTween = Tweens.Animate(_readRotation, _writeRotation, _pieceRotation, TurnDuration);
         PlayRotationSound(entity);
     }
 
@@ -70,6 +84,13 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
     {
         base.OnDestroyed(entity);
         _rotationTween.Stop();
+    }
+
+    /// <summary>Turns the model to <paramref name="rotation"/> and counter-turns the collider, which keeps the piece's direction.</summary>
+    private void TurnTo(Quaternion rotation)
+    {
+        Transform.LocalRotation = rotation;
+        Collider.LocalRotation = Quaternion.Inverse(rotation) * _pieceRotation;
     }
 
     private void PlayRotationSound(GameEntity entity)

@@ -49,8 +49,8 @@ public sealed class Board : IDisposable
     }
 
     /// <summary>
-    /// Taps every reflector round to its solution and waits until the views have turned: the beam reflects off
-    /// the mirrors as they stand, so firing during a turn would trace a half-turned mirror.
+    /// Taps every reflector round to its solution and waits until the views have turned, so the board looks
+    /// solved when the test fires.
     /// </summary>
     public void Solve()
     {

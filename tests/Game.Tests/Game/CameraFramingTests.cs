@@ -10,6 +10,10 @@ namespace BalloonBeam.Game.Tests.Game;
 [Collection(AppCollection.Name)]
 public sealed class CameraFramingTests
 {
+    /// <summary>A window squeezed narrower than the board's shape, so its width sets the framing.</summary>
+    private const int NarrowWidth = 360;
+    private const int NarrowHeight = 1280;
+
     [Theory]
     [InlineData(6f, 13f, 0, 0, 28.66f)]
     [InlineData(16f, 13f, 0, 0, 48.31f)]
@@ -32,6 +36,23 @@ public sealed class CameraFramingTests
         var camera = app.FindBehaviour<MainCameraView>()!.Cam;
         Assert.Equal(new Bounds(new(1.5f, 1.5f, 0f), new(6f, 13f, 0f)), app.Contexts.game.levelBounds.Value);
         Assert.Equal(new Vector3(0f, 0f, -28.66f), camera.Transform.LocalPosition, new Vector3Tolerance(0.01f));
+    }
+
+    [Fact]
+    public void Resizing_the_screen_during_a_level_frames_the_board_again_for_the_new_shape()
+    {
+        using var app = AppDriver.Start();
+        app.StepUntil(() => app.Contexts.app.isGameReady);
+        var camera = app.FindBehaviour<MainCameraView>()!.Cam;
+        var portrait = camera.Transform.LocalPosition;
+
+        app.World.Screen.SetSize(NarrowWidth, NarrowHeight);
+        app.StepFrame();
+
+        var box = new Bounds(Vector3.Zero, app.Contexts.game.levelBounds.Value.Size + CameraFraming.BoardPadding);
+        var narrow = CameraFraming.Distance(box, camera.FieldOfView, (float)NarrowWidth / NarrowHeight, NarrowHeight, 0, 0);
+        Assert.True(narrow > -portrait.Z + 1f, $"a window this narrow needs the camera further back than {-portrait.Z}, not at {narrow}");
+        Assert.Equal(new Vector3(0f, 0f, -narrow), camera.Transform.LocalPosition, new Vector3Tolerance(0.01f));
     }
 
     [Fact]

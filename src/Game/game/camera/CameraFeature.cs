@@ -8,6 +8,7 @@ public sealed class CameraFeature : Feature
     public CameraFeature(Contexts contexts)
         : base(nameof(CameraFeature))
     {
+        Add(new ReframeOnScreenResizeSystem(contexts));
         Add(new UpdateOrthographicCameraSystem(contexts));
         Add(new UpdatePerspectiveCameraSystem(contexts));
     }

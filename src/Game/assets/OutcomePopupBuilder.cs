@@ -40,8 +40,8 @@ internal static class OutcomePopupBuilder
             var panel = Place(world, "Panel", root.Transform, PanelAnchorMin, PanelAnchorMax);
             view.Panel = panel.AddComponent<Image>();
             view.Panel.RaycastTarget = false;
-            view.Title = CentredLabel(Place(world, "Title", panel.Transform, TitleAnchorMin, TitleAnchorMax));
-            view.Hint = CentredLabel(Place(world, "Hint", panel.Transform, HintAnchorMin, HintAnchorMax));
+            view.Title = UiLayout.CentredLabel(Place(world, "Title", panel.Transform, TitleAnchorMin, TitleAnchorMax));
+            view.Hint = UiLayout.CentredLabel(Place(world, "Hint", panel.Transform, HintAnchorMin, HintAnchorMax));
             view.Hint.Text = HintText;
         });
 
@@ -52,15 +52,5 @@ internal static class OutcomePopupBuilder
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;
         return child;
-    }
-
-    private static Label CentredLabel(GameObject holder)
-    {
-        var label = holder.AddComponent<Label>();
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        label.VerticalAlignment = VerticalAlignment.Middle;
-        label.AutoSize = true;
-        label.RaycastTarget = false;
-        return label;
     }
 }

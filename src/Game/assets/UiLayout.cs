@@ -33,4 +33,15 @@ internal static class UiLayout
         ((RectTransform)child.Transform).SizeDelta = size;
         return child;
     }
+
+    /// <summary>A label centred in its holder that shrinks its text to fit and lets taps through to what lies behind.</summary>
+    public static Label CentredLabel(GameObject holder)
+    {
+        var label = holder.AddComponent<Label>();
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.AutoSize = true;
+        label.RaycastTarget = false;
+        return label;
+    }
 }

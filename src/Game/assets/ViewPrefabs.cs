@@ -18,6 +18,7 @@ public static class ViewPrefabs
         PooledAudioSourcePrefab.Name,
         LevelCompleteSystem.LevelCompletePopup,
         LevelFailedSystem.LevelFailPopup,
+        AppSceneRoot.GdprPopupAsset,
     };
 
     public static void Register(World world)
@@ -32,5 +33,6 @@ public static class ViewPrefabs
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
         OutcomePopupBuilder.Register(world);
+        GdprPopupBuilder.Register(world);
     }
 }

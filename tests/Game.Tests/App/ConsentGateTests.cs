@@ -25,7 +25,7 @@ public sealed class ConsentGateTests
     }
 
     [Fact]
-    public void A_user_who_must_consent_waits_at_the_gate_while_there_is_no_consent_popup()
+    public void A_user_who_must_consent_waits_at_the_gate_behind_the_consent_popup()
     {
         using var app = AppDriver.Start(region: "DE");
         app.Contexts.app.isUserAffectedByGdpr = true;
@@ -34,7 +34,8 @@ public sealed class ConsentGateTests
 
         Assert.False(app.Contexts.app.isContinueWithGdprConsent);
         Assert.Empty(app.Contexts.app.GetGroup(AppMatcher.SceneBuildIndex).GetEntities());
-        Assert.Single(app.Log.Of(nameof(AppSceneRoot), LogLevel.Warning));
+        Assert.Single(app.Contexts.game.GetGroup(GameMatcher.Asset).GetEntities(), entity => entity.asset.Value == AppSceneRoot.GdprPopupAsset);
+        Assert.Empty(app.Log.Of(nameof(AppSceneRoot), LogLevel.Warning));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets;
@@ -24,6 +25,12 @@ public static class TestConfiguration
     public const string AdjustAdClicked = "adclk1";
     public const string AdjustLevelComplete = "lvlcp1";
     public static readonly Vector2 ReferenceResolution = new(750f, 1334f);
+    public static readonly Color SwitchOn = new(0.5f, 0.9f, 0.7f);
+    public static readonly Color SwitchOff = new(0.8f, 0.8f, 0.9f);
+    public static readonly Color ButtonUp = new(1f, 0.6f, 0.7f);
+    public static readonly Color ButtonDisabled = new(0.9f, 0.8f, 0.8f);
+
+    private static readonly Sprite UiSprite = Sprite.FromTexture(Texture.Solid("UiSprite", 4, 4, Color.White));
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
         Create(GameplayTestContent.Level(), GameplayTestContent.View(), GameplayTestContent.Balancing(), themes);
@@ -62,6 +69,18 @@ public static class TestConfiguration
         [nameof(IThemeConfig.PopupColor)] = Background,
         [nameof(IThemeConfig.PopupTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
         [nameof(IThemeConfig.PopupCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
+        [nameof(IThemeConfig.GdprTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
+        [nameof(IThemeConfig.GdprCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
+        [nameof(IThemeConfig.SwitchOuterSprite)] = UiSprite,
+        [nameof(IThemeConfig.SwitchInnerSprite)] = UiSprite,
+        [nameof(IThemeConfig.SwitchKnobSprite)] = UiSprite,
+        [nameof(IThemeConfig.SwitchOuterColor)] = Color.White,
+        [nameof(IThemeConfig.SwitchInnerOnColor)] = SwitchOn,
+        [nameof(IThemeConfig.SwitchInnerOffColor)] = SwitchOff,
+        [nameof(IThemeConfig.SwitchKnobColor)] = Color.White,
+        [nameof(IThemeConfig.Accent1Button)] = new UiButtonStyleContent(
+            UiSprite, ButtonUp, ButtonUp, ButtonDisabled, UiLabelStyle.AccentButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
+        [nameof(IThemeConfig.AccentButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), Color.White, 36f),
     });
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;

@@ -1,6 +1,4 @@
 using System.Collections;
-using BalloonBeam.Engine.Logging;
-using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Privacy;
 
@@ -13,8 +11,6 @@ namespace BalloonBeam.Game.App.Scenes;
 public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListener
 {
     public const string GdprPopupAsset = "GdprPopup";
-
-    private static readonly NamedLogger Log = GameLog.For<AppSceneRoot>();
 
     public void OnAnyAppInitialized(AppEntity entity) => GameObject.SetActive(false);
 
@@ -37,14 +33,7 @@ public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListene
             yield break;
         }
 
-        if (World.Resources.Contains(GdprPopupAsset))
-        {
-            Contexts.game.CreateAppPopup(GdprPopupAsset, isPooled: false);
-        }
-        else
-        {
-            // The popup's own flow is what lets the user through; without it there is nothing to answer.
-            Log.Warn("The user needs to give consent, but there is no " + GdprPopupAsset + " to ask with; waiting at the consent step");
-        }
+        // The popup's own flow is what lets the user through.
+        Contexts.game.CreateAppPopup(GdprPopupAsset, isPooled: false);
     }
 }

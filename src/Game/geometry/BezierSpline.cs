@@ -89,6 +89,12 @@ public sealed class BezierSpline : Behaviour
         var offset = centre - _points[fixedHandle];
         if (mode == BezierControlPointMode.Aligned)
         {
+            // A handle on its joint gives no direction to line the other one up with.
+            if (offset == Vector3.Zero)
+            {
+                return;
+            }
+
             offset = Vector3.Normalize(offset) * Vector3.Distance(centre, _points[enforcedHandle]);
         }
 

@@ -153,6 +153,19 @@ public class SplineTests
     }
 
     [Fact]
+    public void An_aligned_handle_keeps_its_place_while_the_other_handle_sits_on_the_joint()
+    {
+        var spline = NewSpline();
+        spline.AddCurve();
+        spline.SetControlPointMode(3, BezierControlPointMode.Aligned);
+        var before = spline.GetControlPoint(4);
+
+        spline.SetControlPoint(2, spline.GetControlPoint(3));
+
+        Assert.Equal(before, spline.GetControlPoint(4));
+    }
+
+    [Fact]
     public void End_joints_are_never_constrained_and_the_last_curve_stays()
     {
         var spline = NewSpline();

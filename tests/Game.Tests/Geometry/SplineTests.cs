@@ -223,6 +223,17 @@ public class SplineTests
     }
 
     [Fact]
+    public void A_standing_tangent_keeps_the_frame_upright()
+    {
+        var spline = NewSpline();
+        spline.SetControlPoint(1, spline.GetControlPoint(0));
+
+        var normal = BezierSpline.GetNormal(spline.GetTangent(0));
+
+        Assert.Equal(Vector3.UnitY, normal);
+    }
+
+    [Fact]
     public void Curve_points_are_placed_by_the_object()
     {
         var curve = new World().CreateObject("Curve").AddComponent<BezierCurve>();

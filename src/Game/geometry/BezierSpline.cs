@@ -89,6 +89,12 @@ public sealed class BezierSpline : Behaviour
         var offset = centre - _points[fixedHandle];
         if (mode == BezierControlPointMode.Aligned)
         {
+            // A handle on its joint gives no direction to line the other one up with.
+            if (offset == Vector3.Zero)
+            {
+                return;
+            }
+
             offset = Vector3.Normalize(offset) * Vector3.Distance(centre, _points[enforcedHandle]);
         }
 
@@ -249,6 +255,12 @@ public sealed class BezierSpline : Behaviour
     /// <summary>The rotation turning +z onto <paramref name="forward"/> and +y as close to <paramref name="up"/> as it allows.</summary>
     private static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        // A curve stands still where a handle sits on its end: with no way to look, do not turn.
+        if (forward == Vector3.Zero)
+        {
+            return Quaternion.Identity;
+        }
+
         var z = Vector3.Normalize(forward);
         var x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-12f)

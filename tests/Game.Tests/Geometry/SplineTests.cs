@@ -153,6 +153,19 @@ public class SplineTests
     }
 
     [Fact]
+    public void An_aligned_handle_keeps_its_place_while_the_other_handle_sits_on_the_joint()
+    {
+        var spline = NewSpline();
+        spline.AddCurve();
+        spline.SetControlPointMode(3, BezierControlPointMode.Aligned);
+        var before = spline.GetControlPoint(4);
+
+        spline.SetControlPoint(2, spline.GetControlPoint(3));
+
+        Assert.Equal(before, spline.GetControlPoint(4));
+    }
+
+    [Fact]
     public void End_joints_are_never_constrained_and_the_last_curve_stays()
     {
         var spline = NewSpline();
@@ -207,6 +220,17 @@ public class SplineTests
         Assert.Equal(Vector3.UnitY, normal);
         Assert.Equal(0, Vector3.Dot(binormal, tangent), 1e-6f);
         Assert.Equal(1, binormal.Length(), 1e-6f);
+    }
+
+    [Fact]
+    public void A_standing_tangent_keeps_the_frame_upright()
+    {
+        var spline = NewSpline();
+        spline.SetControlPoint(1, spline.GetControlPoint(0));
+
+        var normal = BezierSpline.GetNormal(spline.GetTangent(0));
+
+        Assert.Equal(Vector3.UnitY, normal);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
 using BalloonBeam.Game.Ui.SafeArea;
@@ -35,7 +36,7 @@ public sealed class AppSystems : Feature
         var settings = world.Services.Get<ISettingsStore>();
         Add(new InitializeGameControllerSystem(contexts));                   // 1
         Add(new LoggingSystem(world.Services.Get<ILoggerFactory>()));       // 2
-        Add(new LanguageUserDataSystem(contexts, settings, world.Services.Get<IDeviceLocale>())); // 3 LocalizationSystems, until the texts join
+        Add(new LocalizationSystems(contexts, settings, world.Services.Get<IDeviceLocale>(), world.Resources)); // 3
         Add(new ThemeUserDataSystem(contexts, settings));                    // 4
         Add(new AppRatingUserDataSystem(contexts, settings));                // 5
         Add(new AdsFeature(contexts, settings));                             // 6

@@ -124,7 +124,7 @@ public sealed class InterstitialsSeenComponent : IComponent
     public int Value;
 }
 
-/// <summary>The language code of the texts shown.</summary>
+/// <summary>The name of the language of the texts shown, as the engine names system languages ("German").</summary>
 [App, Unique, Event(EventTarget.Any)]
 public sealed class LanguageComponent : IComponent
 {

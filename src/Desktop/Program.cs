@@ -6,5 +6,5 @@ namespace BalloonBeam.Desktop;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        new DesktopCommand().Invoke(args, options => DesktopApp.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
+        new DesktopCommand().Invoke(args, options => DesktopLauncher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
 }

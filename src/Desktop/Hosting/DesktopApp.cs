@@ -25,11 +25,11 @@ using BalloonBeam.Game.Config;
 namespace BalloonBeam.Desktop.Hosting;
 
 /// <summary>
-/// Puts the program together: the data folder, the log, the settings, the platform services with the
-/// command line's overrides, the game (or the engine demo), then either the window or the headless loop,
-/// and runs frames until the window closes, the frame limit is reached or the user presses Ctrl+C.
-/// Quitting always runs the quit callbacks, which save the settings. The window is shown only once the game
-/// has started, so bad configuration ends the program with its message and exit code 1 and shows nothing.
+/// The program put together: the data folder, the log, the settings, the platform services with the
+/// command line's overrides and the game (or the engine demo); then it plays in a window or headless,
+/// running frames until the window closes, the frame limit is reached or the user presses Ctrl+C.
+/// Quitting always runs the quit callbacks, which save the settings. <see cref="DesktopLauncher"/>
+/// decides on which thread it starts.
 /// </summary>
 internal sealed class DesktopApp : IDisposable
 {
@@ -73,75 +73,14 @@ internal sealed class DesktopApp : IDisposable
 
     public World World { get; }
 
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
-    {
-        // Made here, so whichever thread starts the game, the frames' thread is the main thread.
-        var mainThread = new MainThreadDispatcher();
-        try
-        {
-            if (options.Headless)
-            {
-                using var app = Start(options, output, mainThread);
-                return app.Guarded(error, app.PlayHeadless);
-            }
-
-            return RunWindowed(options, output, error, mainThread);
-        }
-        catch (Exception exception) when (IsFailure(exception))
-        {
-            error.WriteLine(exception.Message);
-            return ExitCodes.Failure;
-        }
-    }
-
     public void Dispose()
     {
         _formPoster.Dispose();
         _log.Dispose();
     }
 
-    /// <summary>
-    /// Starting the game takes about as long as opening the window, and neither needs the other, so the game
-    /// starts on a worker while this thread, which must own the window's drawing context, opens the window.
-    /// The window stays hidden until the game has started, so bad configuration still shows nothing.
-    /// </summary>
-    private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
-    {
-        var starting = Task.Run(() => Start(options, output, mainThread));
-        RaylibWindow? window = null;
-        InvalidOperationException? windowFailure = null;
-        try
-        {
-            window = RaylibWindow.Open(new WindowOptions
-            {
-                Width = options.Size.Width,
-                Height = options.Size.Height,
-                Paced = !options.Bench,
-                StartsHidden = true,
-            });
-        }
-        catch (InvalidOperationException exception)
-        {
-            windowFailure = exception;
-        }
-
-        using (window)
-        {
-            using var app = starting.GetAwaiter().GetResult();
-            if (window is null)
-            {
-                app._logger.Fatal(windowFailure!.Message);
-                error.WriteLine(windowFailure.Message);
-                return ExitCodes.Failure;
-            }
-
-            window.Show();
-            return app.Guarded(error, () => app.PlayInWindow(window));
-        }
-    }
-
     /// <summary>The services and the content; a start that fails is logged, and its exception passed on.</summary>
-    private static DesktopApp Start(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
+    public static DesktopApp Start(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
         var app = new DesktopApp(options, output, mainThread);
         try
@@ -158,10 +97,11 @@ internal sealed class DesktopApp : IDisposable
     }
 
     /// <summary>What ends the program with its message and exit code 1 rather than a crash.</summary>
-    private static bool IsFailure(Exception exception) =>
+    public static bool IsFailure(Exception exception) =>
         exception is ConfigurationException or IOException or UnauthorizedAccessException or InvalidDataException;
 
-    private int Guarded(TextWriter error, Func<int> run)
+    /// <summary>Runs <paramref name="run"/>; a failure is logged, printed and ends it with exit code 1.</summary>
+    public int Guarded(TextWriter error, Func<int> run)
     {
         try
         {
@@ -174,6 +114,9 @@ internal sealed class DesktopApp : IDisposable
             return ExitCodes.Failure;
         }
     }
+
+    /// <summary>Logs a failure that ends the program before it could play.</summary>
+    public void LogFatal(string message) => _logger.Fatal(message);
 
     private void LogFailure(Exception exception)
     {
@@ -217,7 +160,7 @@ internal sealed class DesktopApp : IDisposable
         }
     }
 
-    private int PlayHeadless()
+    public int PlayHeadless()
     {
         HeadlessAudioDevice.Install(World);
         var loop = new EngineLoop(World, NullBackend.Instance, new FixedStepTimeSource());
@@ -227,7 +170,7 @@ internal sealed class DesktopApp : IDisposable
         return ExitCodes.Success;
     }
 
-    private int PlayInWindow(RaylibWindow window)
+    public int PlayInWindow(RaylibWindow window)
     {
         using (var backend = new RaylibBackend(window, World, World.Resources.Load<Font>(DefaultFontName)))
         using (var audio = RaylibAudioDevice.Install(World, _log.For<RaylibAudioDevice>()))

@@ -1,0 +1,71 @@
+using BalloonBeam.Desktop.CommandLine;
+using BalloonBeam.Ecs;
+using BalloonBeam.Engine.Raylib.Window;
+
+namespace BalloonBeam.Desktop.Hosting;
+
+/// <summary>
+/// Starts the program the quickest way that still shows nothing when it cannot run. Starting the game
+/// takes about as long as opening the window, and neither needs the other, so the game starts on a
+/// worker while this thread, which must own the window's drawing context, opens the window. The window
+/// stays hidden until the game has started, so bad configuration ends the program with its message and
+/// exit code 1 and no window ever shows.
+/// </summary>
+internal static class DesktopLauncher
+{
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        // Made here, so whichever thread starts the game, the frames' thread is the main thread.
+        var mainThread = new MainThreadDispatcher();
+        try
+        {
+            if (options.Headless)
+            {
+                using var app = DesktopApp.Start(options, output, mainThread);
+                return app.Guarded(error, app.PlayHeadless);
+            }
+
+            return RunWindowed(options, output, error, mainThread);
+        }
+        catch (Exception exception) when (DesktopApp.IsFailure(exception))
+        {
+            error.WriteLine(exception.Message);
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
+    {
+        var starting = Task.Run(() => DesktopApp.Start(options, output, mainThread));
+        RaylibWindow? window = null;
+        InvalidOperationException? windowFailure = null;
+        try
+        {
+            window = RaylibWindow.Open(new WindowOptions
+            {
+                Width = options.Size.Width,
+                Height = options.Size.Height,
+                Paced = !options.Bench,
+                StartsHidden = true,
+            });
+        }
+        catch (InvalidOperationException exception)
+        {
+            windowFailure = exception;
+        }
+
+        using (window)
+        {
+            using var app = starting.GetAwaiter().GetResult();
+            if (window is null)
+            {
+                app.LogFatal(windowFailure!.Message);
+                error.WriteLine(windowFailure.Message);
+                return ExitCodes.Failure;
+            }
+
+            window.Show();
+            return app.Guarded(error, () => app.PlayInWindow(window));
+        }
+    }
+}

@@ -15,12 +15,6 @@ namespace BalloonBeam.Game.Assets;
 /// </summary>
 internal static class GdprPopupBuilder
 {
-    public const string SubtitleText = "Choose what you allow. Confirm your age to start.";
-    public const string AdvertisingText = "Personalised ads";
-    public const string AnalyticsText = "Analytics";
-    public const string AgeText = "I am 16 or older";
-    public const string StartText = "Start";
-
     private static readonly Vector2 PanelSize = new(620f, 800f);
     private static readonly Vector2 TitleSize = new(540f, 120f);
     private static readonly Vector2 TitleOffset = new(0f, 300f);
@@ -57,21 +51,19 @@ internal static class GdprPopupBuilder
             view.Panel = panel.AddComponent<Image>();
             view.Title = SingleLine(UiLayout.CentredLabel(Place(world, "Title", panel.Transform, TitleSize, TitleOffset)));
             view.Subtitle = UiLayout.CentredLabel(Place(world, "Subtitle", panel.Transform, SubtitleSize, SubtitleOffset));
-            view.Subtitle.Text = SubtitleText;
-            view.AdvertisingRow = Row(world, "Advertising", panel.Transform, 0, AdvertisingText);
-            view.AnalyticsRow = Row(world, "Analytics", panel.Transform, 1, AnalyticsText);
-            view.AgeRow = Row(world, "Age", panel.Transform, 2, AgeText);
-            view.StartButton = Button(world, "Start", panel.Transform, StartSize, StartOffset, StartText);
+            view.AdvertisingRow = Row(world, "Advertising", panel.Transform, 0);
+            view.AnalyticsRow = Row(world, "Analytics", panel.Transform, 1);
+            view.AgeRow = Row(world, "Age", panel.Transform, 2);
+            view.StartButton = Button(world, "Start", panel.Transform, StartSize, StartOffset);
         });
 
-    private static SwitchRow Row(World world, string name, Transform panel, int index, string text)
+    private static SwitchRow Row(World world, string name, Transform panel, int index)
     {
         var holder = Place(world, name + "Row", panel, RowSize, new Vector2(0f, FirstRowY - (index * RowSpacing)));
         holder.AddComponent<Image>().Color = HitAreaColor;
         var row = holder.AddComponent<SwitchRow>();
         row.Label = SingleLine(UiLayout.CentredLabel(Place(world, "Label", holder.Transform, RowLabelSize, RowLabelOffset)));
         row.Label.HorizontalAlignment = HorizontalAlignment.Left;
-        row.Label.Text = text;
         row.Switch = Switch(world, holder.Transform);
         return row;
     }
@@ -88,13 +80,12 @@ internal static class GdprPopupBuilder
         return toggle;
     }
 
-    private static TextButton Button(World world, string name, Transform parent, Vector2 size, Vector2 offset, string text)
+    private static TextButton Button(World world, string name, Transform parent, Vector2 size, Vector2 offset)
     {
         var holder = Place(world, name + "Button", parent, size, offset);
         var button = holder.AddComponent<TextButton>();
         button.Background = holder.AddComponent<Image>();
         button.Caption = UiLayout.CentredLabel(UiLayout.StretchedChild(world, "Caption", holder.Transform));
-        button.Caption.Text = text;
         return button;
     }
 

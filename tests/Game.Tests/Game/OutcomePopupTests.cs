@@ -5,15 +5,37 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Game.Views;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Tests.Game.Fixtures;
+using BalloonBeam.Game.Tests.Localization;
 
 namespace BalloonBeam.Game.Tests.Game;
 
-/// <summary>The popup at a level's end takes a tap anywhere and goes on to the right level.</summary>
+/// <summary>The popup at a level's end shows its texts in the current language, takes a tap anywhere and goes on to the right level.</summary>
 [Collection(AppCollection.Name)]
 public sealed class OutcomePopupTests
 {
+    private const string BaseTexts = """
+        LevelComplete.Title = Well done
+        LevelComplete.Continue = Next
+        LevelFail.Title = Missed
+        LevelFail.Continue = Again
+        """;
+
+    private const string GermanTexts = """
+        LevelComplete.Title = Gut gemacht
+        LevelComplete.Continue = Weiter
+        LevelFail.Title = Daneben
+        LevelFail.Continue = Nochmal
+        """;
+
+    public static TheoryData<bool, string, string, string, string, string> Texts => new()
+    {
+        { true, LevelCompleteSystem.LevelCompletePopup, "Gut gemacht", "Weiter", "Well done", "Next" },
+        { false, LevelFailedSystem.LevelFailPopup, "Daneben", "Nochmal", "Missed", "Again" },
+    };
+
     public static TheoryData<bool, string, int> Outcomes => new()
     {
         { true, LevelCompleteSystem.LevelCompletePopup, 1 },
@@ -44,6 +66,81 @@ public sealed class OutcomePopupTests
         Assert.False(popupEntity.hasView && popupEntity.view.Value.gameObject.ActiveInHierarchy);
         Assert.True(board.Contexts.input.isInputAllowed);
     }
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void The_popup_shows_the_texts_of_the_language_and_changes_them_in_the_frame_the_language_changes(
+        bool solve, string popup, string germanTitle, string germanHint, string baseTitle, string baseHint)
+    {
+        using var board = StartInGerman();
+        if (solve)
+        {
+            board.Solve();
+        }
+
+        board.Fire();
+        var view = WaitForPopup(board, popup);
+        Assert.Equal((germanTitle, germanHint), (view.Title.Text, view.Hint.Text));
+
+        board.Contexts.app.ReplaceLanguage("English");
+        board.App.StepFrame();
+
+        Assert.Equal((baseTitle, baseHint), (view.Title.Text, view.Hint.Text));
+    }
+
+    [Fact]
+    public void A_pooled_popup_shown_again_listens_for_new_texts_once_and_stops_when_it_closes()
+    {
+        using var board = StartInGerman();
+        board.Fire();
+        var first = WaitForPopup(board, LevelFailedSystem.LevelFailPopup);
+        TapMiddleOfScreen(board);
+        board.App.StepUntil(() => board.Game.isLevelInitialized && !board.Game.isShooting);
+        Assert.Equal(0, TextListenings(board, first));
+
+        board.Fire();
+        var second = WaitForPopup(board, LevelFailedSystem.LevelFailPopup);
+        Assert.Same(first, second);
+        Assert.Equal(1, TextListenings(board, second));
+        board.Contexts.app.ReplaceLanguage("English");
+        board.App.StepFrame();
+        Assert.Equal(("Missed", "Again"), (second.Title.Text, second.Hint.Text));
+
+        TapMiddleOfScreen(board);
+        board.App.StepFrame();
+        Assert.Equal(0, TextListenings(board, second));
+    }
+
+    /// <summary>A board whose texts are the small tables above, in German.</summary>
+    private static Board StartInGerman()
+    {
+        var board = Board.Start([GameplayTestContent.OneBounce, GameplayTestContent.TwoInARow]);
+        TextFixture.Add(board.App.World.Resources, TextResources.Base, BaseTexts);
+        TextFixture.Add(board.App.World.Resources, "German", GermanTexts);
+        board.Contexts.app.ReplaceLanguage("German");
+        board.App.StepFrame();
+        return board;
+    }
+
+    private static OutcomePopupView WaitForPopup(Board board, string popup)
+    {
+        OutcomePopupView? shown = null;
+        board.App.StepUntil(() =>
+        {
+            shown = board.Game.GetGroup(GameMatcher.Asset).GetEntities()
+                .Where(entity => entity.asset.Value == popup && entity.hasView && !entity.isDestroyed)
+                .Select(entity => entity.view.Value)
+                .OfType<OutcomePopupView>()
+                .SingleOrDefault();
+            return shown is not null;
+        });
+        return shown!;
+    }
+
+    /// <summary>How many times <paramref name="view"/> is registered to hear new texts.</summary>
+    private static int TextListenings(Board board, OutcomePopupView view) =>
+        board.Contexts.app.GetGroup(AppMatcher.AnyLocalizationListener).GetEntities()
+            .Sum(entity => entity.anyLocalizationListener.value.Count(listener => ReferenceEquals(listener, view)));
 
     private static void TapMiddleOfScreen(Board board)
     {

@@ -5,9 +5,11 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.UserData;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Privacy.Views;
 using BalloonBeam.Game.Tests.Driver;
+using BalloonBeam.Game.Tests.Localization;
 using BalloonBeam.Game.Tests.Tracking;
 using BalloonBeam.Game.Tracking;
 
@@ -17,6 +19,24 @@ namespace BalloonBeam.Game.Tests.Privacy;
 [Collection(AppCollection.Name)]
 public sealed class GdprPopupTests
 {
+    private const string BaseTexts = """
+        Gdpr.Title = Hello ${productName}
+        Gdpr.Subtitle = Choose
+        Gdpr.Advertising = Ads
+        Gdpr.Analytics = Stats
+        Gdpr.Age = Old enough
+        Gdpr.StartButton = Go
+        """;
+
+    private const string GermanTexts = """
+        Gdpr.Title = Hallo ${productName}
+        Gdpr.Subtitle = Wähle
+        Gdpr.Advertising = Werbung
+        Gdpr.Analytics = Statistik
+        Gdpr.Age = Alt genug
+        Gdpr.StartButton = Los
+        """;
+
     [Fact]
     public void A_consent_region_user_sees_the_popup_with_everything_off_and_the_game_waits_for_start()
     {
@@ -26,11 +46,26 @@ public sealed class GdprPopupTests
         app.StepFrames(30);
 
         Assert.True(popup.GameObject.ActiveInHierarchy);
-        Assert.Equal("Welcome to Balloon Beam!", popup.Title.Text);
         Assert.All(Rows(popup), row => Assert.False(row.Switch.IsOn));
         Assert.False(popup.StartButton.Interactable);
         Assert.False(app.Contexts.app.isContinueWithGdprConsent);
         Assert.Empty(app.Contexts.app.GetGroup(AppMatcher.SceneBuildIndex).GetEntities());
+    }
+
+    [Fact]
+    public void The_popup_shows_the_texts_of_the_language_and_changes_them_in_the_frame_the_language_changes()
+    {
+        using var app = AppDriver.Start(region: "DE", language: "German");
+        TextFixture.Add(app.World.Resources, TextResources.Base, BaseTexts);
+        TextFixture.Add(app.World.Resources, "German", GermanTexts);
+
+        var popup = WaitForPopup(app);
+        Assert.Equal(["Hallo Balloon Beam", "Wähle", "Werbung", "Statistik", "Alt genug", "Los"], Texts(popup));
+
+        app.Contexts.app.ReplaceLanguage("English");
+        app.StepFrame();
+
+        Assert.Equal(["Hello Balloon Beam", "Choose", "Ads", "Stats", "Old enough", "Go"], Texts(popup));
     }
 
     [Theory]
@@ -117,6 +152,9 @@ public sealed class GdprPopupTests
             [(int)GdprStatus.OptIn, (int)GdprStatus.OptIn, (int)GdprStatus.OptIn],
             StoredConsents(app.Settings));
         Assert.Null(app.FindBehaviour<GdprPopupView>());
+        Assert.DoesNotContain(
+            app.Contexts.app.GetGroup(AppMatcher.AnyLocalizationListener).GetEntities(),
+            entity => entity.anyLocalizationListener.value.Contains(popup));
         Assert.Empty(app.Contexts.app.GetGroup(AppMatcher.GdprConsentUpdated).GetEntities());
         Assert.DoesNotContain(tracker.Reports, report => report.StartsWith("GdprOptOut", StringComparison.Ordinal));
     }
@@ -171,6 +209,9 @@ public sealed class GdprPopupTests
     }
 
     private static SwitchRow[] Rows(GdprPopupView popup) => [popup.AdvertisingRow, popup.AnalyticsRow, popup.AgeRow];
+
+    private static string[] Texts(GdprPopupView popup) =>
+        [popup.Title.Text, popup.Subtitle.Text, .. Rows(popup).Select(row => row.Label.Text), popup.StartButton.Caption.Text];
 
     /// <summary>Puts a recorder in the tracking service's place with the gate open, so every report the popup makes is seen.</summary>
     private static RecordingTracker RecordReports(AppDriver app)

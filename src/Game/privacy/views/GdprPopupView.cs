@@ -1,4 +1,3 @@
-using System.Globalization;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
@@ -6,23 +5,24 @@ using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tracking;
 using AppContext = BalloonBeam.Game.App.AppContext;
+using Texts = BalloonBeam.Game.Localization.Localization;
 
 namespace BalloonBeam.Game.Privacy.Views;
 
 /// <summary>
 /// The first-run consent popup: advertising, analytics and the age confirmation, each a row with a switch,
 /// and a start button that only the age confirmation enables. Start stores all three consents and closes
-/// the popup. With both advertising and analytics accepted the consent step ends there.
+/// the popup. With both advertising and analytics accepted the consent step ends there. Its texts follow the
+/// current language, also when it changes while the popup is up.
 /// </summary>
 /// <remarks>
 /// With either of them withheld, the user is meant to review the choice in an opt-out popup and confirm it
 /// on a warning screen. Until those exist, Start goes straight to what that confirmation does: it reports
 /// the opt-out, ends the consent step and raises <c>GdprConsentUpdated</c>.
 /// </remarks>
-public sealed class GdprPopupView : LinkedView
+public sealed class GdprPopupView : LinkedView, IAnyLocalizationListener
 {
-    /// <summary>The title; {0} is the product name.</summary>
-    public const string TitleFormat = "Welcome to {0}!";
+    private AppEntity? _textsListener;
 
     /// <summary>Covers the screen, dims what lies behind and keeps taps from reaching it.</summary>
     public Image Backdrop { get; set; } = null!;
@@ -49,7 +49,6 @@ public sealed class GdprPopupView : LinkedView
         Backdrop.Color = theme.PopupBackground.Color;
         Panel.Color = theme.PopupColor;
         Title.ApplyStyle(theme.GdprTitle);
-        Title.Text = string.Format(CultureInfo.InvariantCulture, TitleFormat, World.Services.Get<IApplicationInfo>().ProductName);
         Subtitle.ApplyStyle(theme.GdprCopy);
         StartButton.ApplyStyle(theme.Accent1Button, theme.AccentButtonText);
 
@@ -58,6 +57,23 @@ public sealed class GdprPopupView : LinkedView
         Show(AnalyticsRow, app.gdprAnalytics.Value, theme);
         Show(AgeRow, app.gdprAge.Value, theme);
         UpdateStartButton();
+
+        _textsListener = app.CreateEntity();
+        _textsListener.AddAnyLocalizationListener(this);
+        // Without texts (the base table failed to load) the labels wait for the first texts that are built.
+        if (app.hasLocalization)
+        {
+            ShowTexts(app.localization.value);
+        }
+    }
+
+    public void OnAnyLocalization(AppEntity entity, Texts value) => ShowTexts(value);
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        _textsListener?.Destroy();
+        _textsListener = null;
+        base.OnDestroyed(entity);
     }
 
     protected override void OnAwake()
@@ -79,6 +95,16 @@ public sealed class GdprPopupView : LinkedView
         row.Label.ApplyStyle(theme.GdprCopy);
         row.Switch.ApplyTheme(theme);
         row.Switch.SetOn(consent == GdprStatus.OptIn);
+    }
+
+    private void ShowTexts(Texts texts)
+    {
+        Title.Text = texts.GdprTitle(World.Services.Get<IApplicationInfo>().ProductName);
+        Subtitle.Text = texts.GdprSubtitle;
+        AdvertisingRow.Label.Text = texts.GdprAdvertising;
+        AnalyticsRow.Label.Text = texts.GdprAnalytics;
+        AgeRow.Label.Text = texts.GdprAge;
+        StartButton.Caption.Text = texts.GdprStartButton;
     }
 
     private static GdprStatus StatusOf(SwitchRow row) => row.Switch.IsOn ? GdprStatus.OptIn : GdprStatus.OptOut;

@@ -21,7 +21,7 @@ internal static class TutorialViewBuilder
     public const float HandLift = 1f;
 
     /// <summary>The hand's height on the board, in cells.</summary>
-    private const float HandHeight = 1.35f;
+    private const float HandHeight = 1.8f;
 
     /// <summary>Counter-clockwise from upright.</summary>
     private const float LeanDegrees = 18f;

@@ -36,7 +36,7 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
     /// Whether <paramref name="candidate"/> comes before <paramref name="best"/> in the hand's order: lower first,
     /// then further right.
     /// </summary>
-    public static bool ComesFirst(GameEntity candidate, GameEntity best)
+    private static bool ComesFirst(GameEntity candidate, GameEntity best)
     {
         var a = candidate.position3.Value;
         var b = best.position3.Value;

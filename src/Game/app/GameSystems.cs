@@ -4,11 +4,13 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App.Services;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Game.Camera;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Game.Pieces;
+using BalloonBeam.Game.Game.Tutorial;
 using BalloonBeam.Game.Tracking;
 
 namespace BalloonBeam.Game.App;
@@ -28,7 +30,7 @@ public sealed class GameSystems : Feature
         Add(new LaserFeature(contexts, world.Physics, TimeService.Instance));      // 2
         Add(new GameLevelsFeature(contexts, Views.Assets.Of(world)));              // 3
         Add(new CameraFeature(contexts));                                          // 4
-        // 5 TutorialFeature
+        Add(new TutorialFeature(contexts, SavegameService.Instance, TrackingService.Instance)); // 5
         Add(new PiecesFeature(contexts));                                          // 6
         Add(new LevelFeature(contexts, world.Services.Get<ISettingsStore>(), world.Resources, tweens, TrackingService.Instance)); // 7
         Add(new GameStateEventSystems(contexts));   // 8

@@ -30,6 +30,9 @@ public static class TestConfiguration
     public static readonly Color ButtonUp = new(1f, 0.6f, 0.7f);
     public static readonly Color ButtonDisabled = new(0.9f, 0.8f, 0.8f);
 
+    /// <summary>The tutorial hand shows in the levels played with 0, 1 or 2 levels completed.</summary>
+    public const int MaxTutorialLevel = 2;
+
     private static readonly Sprite UiSprite = Sprite.FromTexture(Texture.Solid("UiSprite", 4, 4, Color.White));
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
@@ -42,6 +45,7 @@ public static class TestConfiguration
         {
             [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
             [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
+            [nameof(IGameConfig.MaxTutorialLevel)] = MaxTutorialLevel,
         }),
         level,
         view,

@@ -3,6 +3,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
+using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tests.Driver;
 
@@ -68,10 +69,12 @@ public static class GameplayTestContent
     public static IBalancingConfig Balancing(float multiplier = LaserPowerMultiplier, float maxPower = MaxLaserPower) =>
         new BalancingConfig(multiplier, InitialLaserPower, maxPower, TargetHealth, BigTargetHealth);
 
-    /// <summary>The level name index, as the content provides it.</summary>
+    /// <summary>The level name index and the tutorial hand's images, as the content provides them.</summary>
     public static void Register(World world)
     {
         world.Resources.Add(LevelNameIndex.ResourceName, new TextAsset(LevelNameIndex.FileName, LevelNameIndex.Write(new LevelInfo(["OneBounce", "TwoInARow", "BigAhead", "Miss"]))));
+        world.Resources.Add(TutorialViewBuilder.FingerUpSprite, Texture.Solid(TutorialViewBuilder.FingerUpSprite, 4, 4, Color.White));
+        world.Resources.Add(TutorialViewBuilder.FingerDownSprite, Texture.Solid(TutorialViewBuilder.FingerDownSprite, 4, 4, Color.White));
     }
 
     private static AudioClip Silence(string name) => new(name, 1, 44_100, new float[1]);

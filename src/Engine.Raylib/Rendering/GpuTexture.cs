@@ -26,7 +26,11 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         var native = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        SetTextureFilter(native, TextureFilter.Bilinear);
+
+        // Sprites on the board and scaled-down panels are drawn smaller than their pixels; without a mip chain
+        // their edges sparkle and look jagged.
+        GenTextureMipmaps(ref native);
+        SetTextureFilter(native, TextureFilter.Trilinear);
         return new GpuTexture(native);
     }
 

@@ -25,7 +25,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     private readonly RaylibWindow _window;
     private readonly Queue<PlatformEvent> _events = new();
-    private readonly GpuCache<Texture, GpuTexture> _textures = new(GpuTexture.Upload, static (_, _) => { });
+    private readonly GpuCache<Texture, GpuTexture> _uiTextures = new(GpuTexture.Upload, static (_, _) => { });
     private readonly ScenePass _scene;
     private readonly UiPass _ui;
     private readonly World _world;
@@ -40,10 +40,10 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         _window = window ?? throw new ArgumentNullException(nameof(window));
         _world = world ?? throw new ArgumentNullException(nameof(world));
-        _scene = new ScenePass(_textures);
+        _scene = new ScenePass();
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
-        _ui = new UiPass(_textures, Text);
+        _ui = new UiPass(_uiTextures, Text);
         _window.Poll(_world, _events);
     }
 
@@ -101,7 +101,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
         EndDrawing();
         _scene.EndFrame();
-        _textures.EndFrame();
+        _uiTextures.EndFrame();
         PresentedFrames++;
         _pollDue = true;
     }
@@ -114,7 +114,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
-        _textures.Dispose();
+        _uiTextures.Dispose();
         Text.Dispose();
     }
 }

@@ -17,7 +17,18 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public uint Id => Native.Id;
 
-    public static GpuTexture Upload(EngineTexture source)
+    /// <summary>For the interface, drawn at or near its own pixel size: one level, bilinear.</summary>
+    public static GpuTexture Upload(EngineTexture source) => Upload(source, mipmapped: false);
+
+    /// <summary>
+    /// For sprites on the board, drawn smaller than their pixels: with a mip chain and trilinear filtering,
+    /// so their edges stay smooth. Only these pay for building the chain, which is slow on software drivers.
+    /// </summary>
+    public static GpuTexture UploadMipmapped(EngineTexture source) => Upload(source, mipmapped: true);
+
+    public void Dispose() => Rlgl.UnloadTexture(Native.Id);
+
+    private static GpuTexture Upload(EngineTexture source, bool mipmapped)
     {
         uint id;
         fixed (byte* pixels = source.Pixels)
@@ -26,13 +37,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         var native = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (mipmapped)
+        {
+            GenTextureMipmaps(ref native);
+        }
 
-        // Sprites on the board and scaled-down panels are drawn smaller than their pixels; without a mip chain
-        // their edges sparkle and look jagged.
-        GenTextureMipmaps(ref native);
-        SetTextureFilter(native, TextureFilter.Trilinear);
+        SetTextureFilter(native, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return new GpuTexture(native);
     }
-
-    public void Dispose() => Rlgl.UnloadTexture(Native.Id);
 }

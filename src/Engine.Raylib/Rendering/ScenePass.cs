@@ -21,15 +21,14 @@ internal sealed class ScenePass : IDisposable
 
     private readonly LitShader _shader;
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh), static (mesh, uploaded) => uploaded.Refresh(mesh));
-    private readonly GpuCache<EngineTexture, GpuTexture> _textures;
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(GpuTexture.UploadMipmapped, static (_, _) => { });
     private readonly Texture2D _particleTexture;
     private Vector3[] _worldPoints = new Vector3[16];
     private Raylib_cs.Material _litMaterial;
     private Raylib_cs.Material _unlitMaterial;
 
-    public ScenePass(GpuCache<EngineTexture, GpuTexture> textures)
+    public ScenePass()
     {
-        _textures = textures;
         _shader = LitShader.Load();
         _litMaterial = LoadMaterialDefault();
         _litMaterial.Shader = _shader.Shader;
@@ -92,11 +91,16 @@ internal sealed class ScenePass : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    public void EndFrame() => _meshes.EndFrame();
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
 
     public unsafe void Dispose()
     {
         _meshes.Dispose();
+        _textures.Dispose();
         UnloadTexture(_particleTexture);
         // The lit material's shader is unloaded by its owner, not a second time with the material.
         _litMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

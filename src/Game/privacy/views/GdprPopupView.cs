@@ -20,15 +20,8 @@ namespace BalloonBeam.Game.Privacy.Views;
 /// on a warning screen. Until those exist, Start goes straight to what that confirmation does: it reports
 /// the opt-out, ends the consent step and raises <c>GdprConsentUpdated</c>.
 /// </remarks>
-public sealed class GdprPopupView : LinkedView, IAnyLocalizationListener
+public sealed class GdprPopupView : PopupView
 {
-    private AppEntity? _textsListener;
-
-    /// <summary>Covers the screen, dims what lies behind and keeps taps from reaching it.</summary>
-    public Image Backdrop { get; set; } = null!;
-
-    public Image Panel { get; set; } = null!;
-
     public Label Title { get; set; } = null!;
 
     public Label Subtitle { get; set; } = null!;
@@ -44,36 +37,29 @@ public sealed class GdprPopupView : LinkedView, IAnyLocalizationListener
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        var theme = contexts.config.theme;
-        Backdrop.Sprite = theme.PopupBackground.Sprite;
-        Backdrop.Color = theme.PopupBackground.Color;
-        Panel.Color = theme.PopupColor;
-        Title.ApplyStyle(theme.GdprTitle);
-        Subtitle.ApplyStyle(theme.GdprCopy);
-        StartButton.ApplyStyle(theme.Accent1Button, theme.AccentButtonText);
-
         var app = contexts.app;
+        var theme = contexts.config.theme;
         Show(AdvertisingRow, app.gdprAdvertising.Value, theme);
         Show(AnalyticsRow, app.gdprAnalytics.Value, theme);
         Show(AgeRow, app.gdprAge.Value, theme);
         UpdateStartButton();
-
-        _textsListener = app.CreateEntity();
-        _textsListener.AddAnyLocalizationListener(this);
-        // Without texts (the base table failed to load) the labels wait for the first texts that are built.
-        if (app.hasLocalization)
-        {
-            ShowTexts(app.localization.value);
-        }
     }
 
-    public void OnAnyLocalization(AppEntity entity, Texts value) => ShowTexts(value);
-
-    public override void OnDestroyed(GameEntity entity)
+    protected override void ApplyTheme(IThemeConfig theme)
     {
-        _textsListener?.Destroy();
-        _textsListener = null;
-        base.OnDestroyed(entity);
+        Title.ApplyStyle(theme.GdprTitle);
+        Subtitle.ApplyStyle(theme.GdprCopy);
+        StartButton.ApplyStyle(theme.Accent1Button, theme.AccentButtonText);
+    }
+
+    protected override void ShowTexts(Texts texts)
+    {
+        Title.Text = texts.GdprTitle(World.Services.Get<IApplicationInfo>().ProductName);
+        Subtitle.Text = texts.GdprSubtitle;
+        AdvertisingRow.Label.Text = texts.GdprAdvertising;
+        AnalyticsRow.Label.Text = texts.GdprAnalytics;
+        AgeRow.Label.Text = texts.GdprAge;
+        StartButton.Caption.Text = texts.GdprStartButton;
     }
 
     protected override void OnAwake()
@@ -95,16 +81,6 @@ public sealed class GdprPopupView : LinkedView, IAnyLocalizationListener
         row.Label.ApplyStyle(theme.GdprCopy);
         row.Switch.ApplyTheme(theme);
         row.Switch.SetOn(consent == GdprStatus.OptIn);
-    }
-
-    private void ShowTexts(Texts texts)
-    {
-        Title.Text = texts.GdprTitle(World.Services.Get<IApplicationInfo>().ProductName);
-        Subtitle.Text = texts.GdprSubtitle;
-        AdvertisingRow.Label.Text = texts.GdprAdvertising;
-        AnalyticsRow.Label.Text = texts.GdprAnalytics;
-        AgeRow.Label.Text = texts.GdprAge;
-        StartButton.Caption.Text = texts.GdprStartButton;
     }
 
     private static GdprStatus StatusOf(SwitchRow row) => row.Switch.IsOn ? GdprStatus.OptIn : GdprStatus.OptOut;

@@ -1,3 +1,4 @@
+using BalloonBeam.Game.App.Views;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Engine.UI;

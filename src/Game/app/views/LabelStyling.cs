@@ -1,9 +1,9 @@
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Config.Themes;
 
-namespace BalloonBeam.Game.Privacy.Views;
+namespace BalloonBeam.Game.App.Views;
 
-internal static class LabelStyling
+public static class LabelStyling
 {
     /// <summary>Takes the style's font, colour and largest auto-size.</summary>
     public static void ApplyStyle(this Label label, UiLabelStyleContent style)

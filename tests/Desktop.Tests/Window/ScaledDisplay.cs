@@ -10,10 +10,7 @@ namespace BalloonBeam.Desktop.Tests.Window;
 internal sealed class ScaledDisplay : IDisposable
 {
     private const int StandardDpi = 96;
-    private const int FirstDisplayNumber = 70;
-    private const int DisplayNumbersToTry = 30;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly Process _server;
 
@@ -29,40 +26,43 @@ internal sealed class ScaledDisplay : IDisposable
     /// <summary>Starts a display scaled by <paramref name="scale"/>; fails the test when the X tools are missing on CI.</summary>
     public static ScaledDisplay Start(int scale)
     {
-        var number = Enumerable.Range(FirstDisplayNumber, DisplayNumbersToTry).First(n => !File.Exists(LockFile(n)));
-        var name = ":" + number.ToString(CultureInfo.InvariantCulture);
-        var server = StartTool("Xvfb", name, "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp");
-        var display = new ScaledDisplay(server, name);
+        // With -displayfd the server picks a free display itself and writes its number once it accepts clients.
+        var server = StartTool("Xvfb", readOutput: false, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp");
         try
         {
-            display.WaitUntilListening(number);
-            var dpi = (StandardDpi * scale).ToString(CultureInfo.InvariantCulture);
-            using var setting = StartTool("xprop", "-display", name, "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n");
-            setting.WaitForExit();
-            Assert.True(setting.ExitCode == 0, $"xprop could not set the display's scale (exit code {setting.ExitCode}).");
-            return display;
+            var name = WaitForDisplayName(server);
+            SetScale(name, scale);
+            return new ScaledDisplay(server, name);
         }
         catch
         {
-            display.Dispose();
+            Stop(server);
             throw;
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Stop(_server);
+
+    private static void Stop(Process server)
     {
-        if (!_server.HasExited)
+        if (!server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit();
+            server.Kill();
+            server.WaitForExit();
         }
 
-        _server.Dispose();
+        server.Dispose();
     }
 
-    private static string LockFile(int number) => $"/tmp/.X{number}-lock";
+    private static void SetScale(string display, int scale)
+    {
+        var dpi = (StandardDpi * scale).ToString(CultureInfo.InvariantCulture);
+        using var setting = StartTool("xprop", readOutput: true, "-display", display, "-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n");
+        setting.WaitForExit();
+        Assert.True(setting.ExitCode == 0, $"xprop could not set the display's scale (exit code {setting.ExitCode}).");
+    }
 
-    private static Process StartTool(string tool, params string[] arguments)
+    private static Process StartTool(string tool, bool readOutput, params string[] arguments)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
@@ -73,10 +73,14 @@ internal sealed class ScaledDisplay : IDisposable
         try
         {
             var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {tool}.");
-            process.OutputDataReceived += static (_, _) => { };
             process.ErrorDataReceived += static (_, _) => { };
-            process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+            if (readOutput)
+            {
+                process.OutputDataReceived += static (_, _) => { };
+                process.BeginOutputReadLine();
+            }
+
             return process;
         }
         catch (System.ComponentModel.Win32Exception exception)
@@ -85,15 +89,11 @@ internal sealed class ScaledDisplay : IDisposable
         }
     }
 
-    private void WaitUntilListening(int number)
+    private static string WaitForDisplayName(Process server)
     {
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(socket))
-        {
-            Assert.False(_server.HasExited, $"Xvfb {Name} stopped at start (exit code {(_server.HasExited ? _server.ExitCode : 0)}).");
-            Assert.True(waited.Elapsed < StartTimeout, $"Xvfb {Name} did not start within {StartTimeout}.");
-            Thread.Sleep(PollInterval);
-        }
+        var line = server.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(StartTimeout), $"Xvfb did not start within {StartTimeout}.");
+        Assert.True(int.TryParse(line.Result, CultureInfo.InvariantCulture, out var number), $"Xvfb stopped at start without naming its display ('{line.Result}').");
+        return ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -30,8 +30,8 @@ internal static class TutorialViewBuilder
     private const int SortingOrder = 100;
 
     // Where the fingertips are drawn, in pixels from the top-left corner of the glove images.
-    private static readonly Vector2 FingerUpTip = new(78f, 48f);
-    private static readonly Vector2 FingerDownTip = new(78f, 72f);
+    internal static readonly Vector2 FingerUpTip = new(78f, 48f);
+    internal static readonly Vector2 FingerDownTip = new(78f, 72f);
 
     public static void Register(World world)
     {

@@ -25,6 +25,19 @@ public sealed class RaylibInputDevice : IInputDevice
         (Key.Home, KeyboardKey.Home),
         (Key.End, KeyboardKey.End),
         (Key.F11, KeyboardKey.F11),
+        (Key.UpArrow, KeyboardKey.Up),
+        (Key.DownArrow, KeyboardKey.Down),
+        (Key.Space, KeyboardKey.Space),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftAlt, KeyboardKey.LeftAlt),
+        (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.D, KeyboardKey.D),
+        (Key.H, KeyboardKey.H),
+        (Key.P, KeyboardKey.P),
+        (Key.R, KeyboardKey.R),
     ];
 
     private readonly KeyPressQueue _keyPresses;
@@ -55,6 +68,7 @@ public sealed class RaylibInputDevice : IInputDevice
             receiver.PointerReleased();
         }
 
+        PollMouseBack(receiver);
         PollKeys(receiver);
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
         {
@@ -90,6 +104,20 @@ public sealed class RaylibInputDevice : IInputDevice
             {
                 receiver.KeyReleased(key);
             }
+        }
+    }
+
+    /// <summary>Mice name their thumb button "back" or "side" depending on the driver; both mean back.</summary>
+    private static void PollMouseBack(IInputReceiver receiver)
+    {
+        if (IsMouseButtonPressed(MouseButton.Back) || IsMouseButtonPressed(MouseButton.Side))
+        {
+            receiver.KeyPressed(Key.MouseBack);
+        }
+
+        if (IsMouseButtonReleased(MouseButton.Back) || IsMouseButtonReleased(MouseButton.Side))
+        {
+            receiver.KeyReleased(Key.MouseBack);
         }
     }
 

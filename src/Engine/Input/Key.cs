@@ -1,6 +1,9 @@
 namespace BalloonBeam.Engine.Input;
 
-/// <summary>The keys the game and its text fields listen to. Escape doubles as the device's back key.</summary>
+/// <summary>
+/// The keys the game and its text fields listen to. Escape doubles as the device's back key; the mouse's
+/// back button arrives as <see cref="MouseBack"/> so the game can treat it like one.
+/// </summary>
 public enum Key
 {
     Escape,
@@ -13,4 +16,18 @@ public enum Key
     Home,
     End,
     F11,
+    UpArrow,
+    DownArrow,
+    Space,
+    LeftControl,
+    RightControl,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
+    D,
+    H,
+    P,
+    R,
+    MouseBack,
 }

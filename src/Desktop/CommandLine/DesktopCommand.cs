@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using BalloonBeam.Engine.Platform;
+using BalloonBeam.Game.Ads.House;
 
 namespace BalloonBeam.Desktop.CommandLine;
 
@@ -21,6 +22,8 @@ internal sealed class DesktopCommand
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed frame time" };
     private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
     private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
+    private readonly Option<AdSource> _ads = new("--ads") { Description = "Where ads come from: house (default), debug or off", HelpName = "SOURCE", CustomParser = ParseAds, DefaultValueFactory = _ => AdSource.House };
+    private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -36,11 +39,18 @@ internal sealed class DesktopCommand
         _root.Options.Add(_bench);
         _root.Options.Add(_demo);
         _root.Options.Add(_level);
+        _root.Options.Add(_ads);
+        _root.Options.Add(_adFailure);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
             {
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+
+            if (result.GetValue<HouseAdFailure?>("--ad-failure") is not null && result.GetValue<AdSource>("--ads") != AdSource.House)
+            {
+                result.AddError("--ad-failure makes the house ads fail; it needs --ads house.");
             }
 
             if (result.GetValue<bool>("--demo") && result.GetValue<int?>("--level") is not null)
@@ -88,6 +98,8 @@ internal sealed class DesktopCommand
             Bench = result.GetValue(_bench),
             Demo = result.GetValue(_demo),
             Level = result.GetValue(_level),
+            Ads = result.GetValue(_ads),
+            AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }
@@ -127,6 +139,19 @@ internal sealed class DesktopCommand
         int.TryParse(Token(result), out var level) && level > 0
             ? level
             : Fail<int?>(result, $"--level '{Token(result)}' is not a level number from 1 up.");
+
+    private static AdSource ParseAds(ArgumentResult result) => Token(result) switch
+    {
+        "house" => AdSource.House,
+        "debug" => AdSource.Debug,
+        "off" => AdSource.Off,
+        var token => Fail<AdSource>(result, $"--ads '{token}' is not one of: house, debug, off."),
+    };
+
+    private static HouseAdFailure? ParseAdFailure(ArgumentResult result) =>
+        AdFailureOption.TryParse(Token(result), out var failure)
+            ? failure
+            : Fail<HouseAdFailure?>(result, $"--ad-failure '{Token(result)}' is not one of: {AdFailureOption.Forms}.");
 
     private static string? ParseScreenshot(ArgumentResult result)
     {

@@ -5,7 +5,9 @@ using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Tests.Driver;
+using BalloonBeam.Game.Tests.Localization;
 using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Tests.Ui;
@@ -27,6 +29,8 @@ internal sealed class WidgetScene : IDisposable
             language: language,
             safeArea: safeArea,
             configuration: TestConfiguration.Create(themes.Length > 0 ? themes : [WidgetTheme.Create()]));
+        TextFixture.Add(App.World.Resources, TextResources.Base, TextFixture.Base);
+        TextFixture.Add(App.World.Resources, "German", TextFixture.German);
         App.StepUntil(() => App.Contexts.config.hasThemeConfig);
         App.StepFrame();
         var canvas = App.World.CreateObject<RectTransform>("Widget canvas");

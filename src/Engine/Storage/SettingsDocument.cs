@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Unicode;
+using BalloonBeam.Engine.Resources;
 
 namespace BalloonBeam.Engine.Storage;
 
@@ -94,9 +95,9 @@ internal static class SettingsDocument
     /// <summary>Null when the member can be stored as it is; otherwise what is wrong, given its position in the object.</summary>
     private static Func<int, string>? ReadMember(JsonProperty member)
     {
-        if (!TryDecode(() => member.Name, out var key))
+        if (!JsonText.TryGetName(member, out var key))
         {
-            return position => $"key number {position} is not well-formed text (an unpaired surrogate escape)";
+            return position => $"key number {position} {JsonText.Malformed}";
         }
 
         if (key.Length == 0)
@@ -106,30 +107,11 @@ internal static class SettingsDocument
 
         return member.Value.ValueKind switch
         {
-            JsonValueKind.String when !TryDecode(member.Value.GetString, out _) =>
-                _ => $"key \"{key}\" holds a string that is not well-formed text (an unpaired surrogate escape)",
+            JsonValueKind.String when !JsonText.TryGetString(member.Value, out _) => _ => $"the value of key \"{key}\" {JsonText.Malformed}",
             JsonValueKind.String => null,
             JsonValueKind.Number when member.Value.TryGetInt32(out _) => null,
             _ => _ => $"key \"{key}\" holds {Describe(member.Value)}; expected a 32-bit integer or a string",
         };
-    }
-
-    /// <summary>
-    /// JSON escapes can spell half of a surrogate pair, which is valid JSON but no text; the reader refuses to
-    /// turn it into a string, and that refusal is the only way to learn of it.
-    /// </summary>
-    private static bool TryDecode(Func<string?> read, out string text)
-    {
-        try
-        {
-            text = read() ?? string.Empty;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            text = string.Empty;
-            return false;
-        }
     }
 
     private static string Describe(JsonElement value) =>

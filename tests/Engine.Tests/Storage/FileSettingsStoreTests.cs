@@ -123,9 +123,9 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "\"Game.HighestLevel\": 1.5", "Game.HighestLevel", "1.5" },
         { "\"Game.HighestLevel\": 4294967296", "Game.HighestLevel", "4294967296" },
         { "\"\": 1", null, "empty" },
-        { "\"\\udc00\": 1", null, "unpaired surrogate" },
+        { "\"\\udc00\": 1", null, "half of a surrogate pair" },
         { "\"Zorvik.Theme.Id\": \"\\ud800\"", "Zorvik.Theme.Id", "\"Zorvik.Theme.Id\"" },
-        { "\"Zorvik.Theme.Id\": \"Dark\\udfff\"", "Zorvik.Theme.Id", "unpaired surrogate" },
+        { "\"Zorvik.Theme.Id\": \"Dark\\udfff\"", "Zorvik.Theme.Id", "half of a surrogate pair" },
     };
 
     [Theory]

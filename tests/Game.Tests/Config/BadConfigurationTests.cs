@@ -76,6 +76,12 @@ public sealed class BadConfigurationTests
         { "level name index missing", f => f.Delete(LevelNameIndex.FileName), LevelNameIndex.FileName, null, "the file is missing" },
         { "level names not a list", f => f.Edit(LevelNameIndex.FileName, j => j["LevelNames"] = "Placeholder"), LevelNameIndex.FileName, "LevelNames", "must be an array, but is a string" },
         { "packaged remote document missing", f => f.Delete("RemoteConfig.json"), "RemoteConfig.json", null, "the file is missing" },
+        { "half a surrogate pair in a string", f => f.Substitute(App, "\"com.balloonbeam.game\"", "\"com.\\ud800game\""), App, "AppId", "not well-formed text" },
+        { "half a surrogate pair in a colour", f => f.Substitute(View, "\"TargetColor\": \"", "\"TargetColor\": \"\\udc00"), View, "TargetColor", "not well-formed text" },
+        { "half a surrogate pair in a field name", f => f.Substitute(Balancing, "{", "{ \"\\ud800\": 1,"), Balancing, null, "not well-formed text" },
+        { "half a surrogate pair in a theme", f => f.Substitute(DarkTheme, "\"Id\": \"", "\"Id\": \"\\udfff"), DarkTheme, "Id", "not well-formed text" },
+        { "half a surrogate pair in a level name", f => f.Substitute(LevelNameIndex.FileName, "\"Level001\"", "\"Level\\ud801\""), LevelNameIndex.FileName, "LevelNames[0]", "not well-formed text" },
+        { "half a surrogate pair in the remote document", f => f.Substitute("RemoteConfig.json", "\"none\"", "\"\\ud800\""), "RemoteConfig.json", null, "key 'Game.ABTest' is not well-formed text" },
         { "packaged remote document incomplete", f => f.Edit("RemoteConfig.json", j => j.Remove("Game.AdFreeSkips")), "RemoteConfig.json", null, "key 'Game.AdFreeSkips' is missing" },
     };
 

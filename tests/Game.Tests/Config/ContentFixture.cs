@@ -55,6 +55,15 @@ public sealed class ContentFixture : IDisposable
 
     public void Write(string file, string text) => File.WriteAllText(PathOf(file), text);
 
+    /// <summary>Replaces the first <paramref name="find"/> in the file's text, for faults no JSON writer would produce.</summary>
+    public void Substitute(string file, string find, string replacement)
+    {
+        var text = File.ReadAllText(PathOf(file));
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{file} has no '{find}' to replace");
+        Write(file, string.Concat(text.AsSpan(0, at), replacement, text.AsSpan(at + find.Length)));
+    }
+
     public void Delete(string file) => File.Delete(PathOf(file));
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);

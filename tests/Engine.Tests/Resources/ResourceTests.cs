@@ -143,7 +143,7 @@ public sealed class ResourceTests : IDisposable
         Write("text/base.txt", "\uFEFFhello=Hello"u8.ToArray());
         Write("levels/Level 1.png", ImageFixtures.Png(1, RedPixel));
         Write("audio/pop.wav", WavFixtures.Wav(1, 1, 8000, 16, 800));
-        Write("fonts/Body.ttf", [0, 1, 0, 0]);
+        Write("fonts/Body.ttf", [0, 1, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0]);
         Write("fonts/OFL.license", [1]);
 
         var taken = ResourceDirectory.Load(_world.Resources, _directory);

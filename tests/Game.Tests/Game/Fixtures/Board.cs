@@ -1,5 +1,5 @@
-using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
@@ -37,11 +37,13 @@ public sealed class Board : IDisposable
 
     public GameEntity[] Reflectors => Game.GetGroup(GameMatcher.Reflector).GetEntities();
 
-    /// <summary>
-    /// Starts the app and runs it until the first level is built and its views exist; given
-    /// <paramref name="settings"/> it starts from them, as a second run of the game does.
-    /// </summary>
-    public static Board Start(IReadOnlyList<Sprite>? levels = null, IBalancingConfig? balancing = null, float removedLowerLevels = 0f, int shuffleGroups = 1, ISettingsStore? settings = null)
+    /// <summary>Starts the app and runs it until the first level is built and its views exist.</summary>
+    public static Board Start(
+        IReadOnlyList<Sprite>? levels = null,
+        IBalancingConfig? balancing = null,
+        float removedLowerLevels = 0f,
+        int shuffleGroups = 1,
+        ISettingsStore? settings = null)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),

@@ -51,6 +51,7 @@ public static class AppSceneBuilder
         var canvasObject = world.CreateObject<RectTransform>("AppCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = AppCanvasSortOrder;
         var appCanvas = canvasObject.AddComponent<LinkedView>();
+        PopupBackgroundBuilder.Build(world, canvasObject.Transform);
         SplashScreenBuilder.Build(world, canvasObject.Transform);
 
         world.CreateObject("AppSceneRoot").AddComponent<AppSceneRoot>();

@@ -39,7 +39,8 @@ public static class LevelService
     /// <summary>Counts the level just completed and requests the next: the next image, or past the last one the repeat pool.</summary>
     public static void StartNextLevel()
     {
-        var completed = CompletedLevels + 1;
+        // At the bound the count stands still rather than wrap round to negative and send the player back to level 1.
+        var completed = Math.Min(CompletedLevels + 1, ProgressBounds.MaxLevel);
         Contexts.game.ReplaceCompletedLevels(completed);
         Request(HighestLevel < LevelCount - 1 ? HighestLevel + 1 : completed);
     }
@@ -55,7 +56,7 @@ public static class LevelService
     /// <summary>Jumps to progress position <paramref name="level"/> (0-based); for the developer options and the command line.</summary>
     public static void StartLevel(int level)
     {
-        level = Math.Max(level, 0);
+        level = Math.Clamp(level, 0, ProgressBounds.MaxLevel);
         Contexts.game.ReplaceHighestLevel(Math.Min(level, LevelCount));
         Contexts.game.ReplaceCompletedLevels(level);
         Request(level);

@@ -39,7 +39,11 @@ public sealed class Board : IDisposable
 
     /// <summary>Starts the app and runs it until the first level is built and its views exist.</summary>
     public static Board Start(
-        IReadOnlyList<Sprite>? levels = null, IBalancingConfig? balancing = null, float removedLowerLevels = 0f, int shuffleGroups = 1, ISettingsStore? settings = null)
+        IReadOnlyList<Sprite>? levels = null,
+        IBalancingConfig? balancing = null,
+        float removedLowerLevels = 0f,
+        int shuffleGroups = 1,
+        ISettingsStore? settings = null)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),

@@ -28,7 +28,7 @@ public sealed class HouseAdManifestTests
         var keys = manifest.Interstitials.Concat(manifest.Rewarded).Concat(manifest.Banners)
             .SelectMany(creative => new[] { creative.Headline, creative.Tagline })
             .Where(key => key.Length > 0)
-            .Concat([HouseAdTexts.Badge, HouseAdTexts.RewardIn, HouseAdTexts.RewardEarned]);
+            .Concat([LocalizationKeys.HouseAdsBadge, LocalizationKeys.HouseAdsRewardIn, LocalizationKeys.HouseAdsRewardEarned]);
         foreach (var table in new[] { TextResources.Base, "German" })
         {
             var texts = new Texts(TextResources.Load(resources, table)!, null);

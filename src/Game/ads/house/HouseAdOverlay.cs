@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.UI;
+using BalloonBeam.Game.Localization;
 
 namespace BalloonBeam.Game.Ads.House;
 
@@ -127,16 +128,16 @@ public sealed class HouseAdOverlay : Behaviour
 
         Headline.Text = texts(creative.Headline);
         Tagline.Text = creative.Tagline.Length > 0 ? texts(creative.Tagline) : string.Empty;
-        Badge.Text = texts(HouseAdTexts.Badge);
+        Badge.Text = texts(LocalizationKeys.HouseAdsBadge);
         Picture.GameObject.SetActive(!rewarded);
         Clip.GameObject.SetActive(rewarded);
         RewardLabel.GameObject.SetActive(rewarded);
         if (rewarded && creative.Clip is { } clip)
         {
-            var countdown = texts(HouseAdTexts.RewardIn);
+            var countdown = texts(LocalizationKeys.HouseAdsRewardIn);
             _rewardCountdown = [.. Enumerable.Range(0, (int)Math.Ceiling(clip.Length) + 1)
                 .Select(second => countdown.Replace(SecondsPlaceholder, second.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))];
-            _rewardEarned = texts(HouseAdTexts.RewardEarned);
+            _rewardEarned = texts(LocalizationKeys.HouseAdsRewardEarned);
             Clip.Clip = clip;
             _creativeSize = new Vector2(clip.Frames[0].Width, clip.Frames[0].Height);
             Clip.Play();

@@ -58,6 +58,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="utcNow">The calendar time the clock stands at.</param>
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
+    /// <param name="adjust">Changes the remaining options (outside services, identifiers) before the start.</param>
     public static AppDriver Start(
         string region = "US",
         string language = "English",
@@ -66,7 +67,8 @@ public sealed class AppDriver : IDisposable
         LoadedConfiguration? configuration = null,
         DateTime? utcNow = null,
         string? dataFolder = null,
-        MainThreadDispatcher? mainThread = null)
+        MainThreadDispatcher? mainThread = null,
+        Func<GameApplicationOptions, GameApplicationOptions>? adjust = null)
     {
         var backend = new ScriptedBackend();
         var store = settings ?? new InMemorySettingsStore();
@@ -76,7 +78,7 @@ public sealed class AppDriver : IDisposable
         var options = new GameApplicationOptions
         {
             Settings = store,
-            LoadConfiguration = _ => config,
+            LoadConfiguration = (_, _) => config,
             DataFolder = dataFolder is null ? null : new UserDataFolder(dataFolder),
             Locale = new DesktopDeviceLocale(language, region),
             SafeArea = safeArea,
@@ -85,7 +87,7 @@ public sealed class AppDriver : IDisposable
             Contexts = new Contexts(),
             MainThread = mainThread,
         };
-        var runner = AppRunner.Start(options, backend: backend);
+        var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
         GameplayTestContent.Register(runner.World);
         return new AppDriver(runner, backend, store, clock, log);
     }

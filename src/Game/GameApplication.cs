@@ -45,6 +45,7 @@ public sealed class GameApplication
         services.Register(options.Vibrator);
         services.Register(options.EngineLog);
         services.Register(options.MainThread ?? new MainThreadDispatcher());
+        services.Register(options.Ads);
         if (options.DataFolder is { } dataFolder)
         {
             services.Register(dataFolder);

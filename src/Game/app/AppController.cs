@@ -1,4 +1,6 @@
 using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
@@ -82,7 +84,8 @@ public sealed class AppController
         TrackingService.Instance = new TrackingService(contexts, CreateTrackers(contexts, world));
 
         TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
-        // The ad service joins here.
+        var adProvider = world.Services.Get<AdProviderFactory>().Create(contexts, world, TrackingService.Instance);
+        AdService.Instance = new AdService(contexts, adProvider, world.Services.Get<TweenRunner>(), TimeService.Instance);
         GameServices.Initialize(contexts);
 
         _appSystems = new AppSystems(contexts, mainThread, world);

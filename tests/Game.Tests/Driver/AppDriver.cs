@@ -1,9 +1,12 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Events;
+using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tests.Game.Fixtures;
@@ -28,16 +31,20 @@ public sealed class AppDriver : IDisposable
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
-    private AppDriver(AppRunner runner, ScriptedBackend backend, ISettingsStore settings, SettableClock clock, LogRecorder log)
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log)
     {
         _runner = runner;
         _backend = backend;
+        Input = input;
         Settings = settings;
         Clock = clock;
         Log = log;
     }
 
     public Contexts Contexts => _runner.Contexts;
+
+    /// <summary>The keyboard and pointer: what is queued on it is reported at the next frame.</summary>
+    public ScriptedInputDevice Input { get; }
 
     public World World => _runner.World;
 
@@ -58,6 +65,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="utcNow">The calendar time the clock stands at.</param>
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
+    /// <param name="ads">The ad source; none that ever has an ad when null, so ad occasions complete at once.</param>
     /// <param name="adjust">Changes the remaining options (outside services, identifiers) before the start.</param>
     public static AppDriver Start(
         string region = "US",
@@ -68,6 +76,7 @@ public sealed class AppDriver : IDisposable
         DateTime? utcNow = null,
         string? dataFolder = null,
         MainThreadDispatcher? mainThread = null,
+        AdProviderFactory? ads = null,
         Func<GameApplicationOptions, GameApplicationOptions>? adjust = null)
     {
         var backend = new ScriptedBackend();
@@ -86,10 +95,13 @@ public sealed class AppDriver : IDisposable
             EngineLog = log,
             Contexts = new Contexts(),
             MainThread = mainThread,
+            Ads = ads ?? AdProviderFactory.NoFill,
         };
         var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
+        var input = new ScriptedInputDevice();
+        runner.Loop.UseInput(input);
         GameplayTestContent.Register(runner.World);
-        return new AppDriver(runner, backend, store, clock, log);
+        return new AppDriver(runner, backend, input, store, clock, log);
     }
 
     public void StepFrame() => _runner.Step();
@@ -113,6 +125,13 @@ public sealed class AppDriver : IDisposable
 
     /// <summary>Runs the start-up until the game controller has started.</summary>
     public void StepUntilGameInitialized() => StepUntil(() => Contexts.app.isGameInitialized);
+
+    /// <summary>Taps <paramref name="key"/> (the back key unless told otherwise) and steps the frame that reports it.</summary>
+    public void PressBack(Key key = Key.Escape)
+    {
+        Input.TapKey(key);
+        StepFrame();
+    }
 
     /// <summary>The application goes to the background at the start of the next frame.</summary>
     public void Pause() => _backend.Enqueue(PlatformEvent.Paused);

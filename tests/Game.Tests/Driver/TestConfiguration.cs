@@ -2,6 +2,7 @@ using System.Numerics;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
@@ -29,9 +30,19 @@ public static class TestConfiguration
     public static readonly Color SwitchOff = new(0.8f, 0.8f, 0.9f);
     public static readonly Color ButtonUp = new(1f, 0.6f, 0.7f);
     public static readonly Color ButtonDisabled = new(0.9f, 0.8f, 0.8f);
+    public static readonly Color IconUp = new(0.3f, 0.3f, 0.5f);
+    public const float PopupDuration = 0.3f;
+    public const float ScreenDuration = 0.4f;
+    public static readonly Sprite PopupSprite = Sprite.FromTexture(Texture.Solid("PopupSprite", 4, 4, Color.White));
 
     /// <summary>The tutorial hand shows in the levels played with 0, 1 or 2 levels completed.</summary>
     public const int MaxTutorialLevel = 2;
+
+    /// <summary>Ad pacing: interstitials from the level with index 2, at most one per 30 s or per 3 turned-down occasions, none in the first minute of the first session.</summary>
+    public const int MinLevelForAds = 2;
+    public const int FirstAdFreeSeconds = 60;
+    public const int AdFreeSeconds = 30;
+    public const int AdFreeSkips = 3;
 
     private static readonly Sprite UiSprite = Sprite.FromTexture(Texture.Solid("UiSprite", 4, 4, Color.White));
 
@@ -41,15 +52,7 @@ public static class TestConfiguration
     /// <summary>The configuration with the given levels, board look and tuning (see <see cref="GameplayTestContent"/>).</summary>
     public static LoadedConfiguration Create(ILevelConfig level, IViewConfig view, IBalancingConfig balancing, params IThemeConfig[] themes) => new(
         new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
-        ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
-        {
-            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
-            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
-            [nameof(IGameConfig.MaxTutorialLevel)] = MaxTutorialLevel,
-            [nameof(IGameConfig.UseRemoteConfig)] = false,
-            [nameof(IGameConfig.ABTest)] = "none",
-            [nameof(IGameConfig.ABGroup)] = "default",
-        }),
+        Game(),
         level,
         view,
         ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
@@ -70,7 +73,29 @@ public static class TestConfiguration
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
         new LevelInfo([]));
 
-    public static IThemeConfig Theme(string id) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
+    /// <summary>The game tuning of the tests; <paramref name="change"/> may replace or add values.</summary>
+    public static IGameConfig Game(Action<Dictionary<string, object?>>? change = null)
+    {
+        var values = new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
+            [nameof(IGameConfig.MaxTutorialLevel)] = MaxTutorialLevel,
+            [nameof(IGameConfig.MinLevelForAds)] = MinLevelForAds,
+            [nameof(IGameConfig.FirstAdFreeSeconds)] = FirstAdFreeSeconds,
+            [nameof(IGameConfig.AdFreeSeconds)] = AdFreeSeconds,
+            [nameof(IGameConfig.AdFreeSkips)] = AdFreeSkips,
+            [nameof(IGameConfig.UseRemoteConfig)] = false,
+            [nameof(IGameConfig.ABTest)] = "none",
+            [nameof(IGameConfig.ABGroup)] = "default",
+        };
+        change?.Invoke(values);
+        return ConfigFake.Create<IGameConfig>(values);
+    }
+
+    /// <param name="id">The theme's id.</param>
+    /// <param name="loadingFadeIn">Seconds the loading overlay takes to fade in.</param>
+    public static IThemeConfig Theme(string id, float loadingFadeIn = LoadingFadeIn) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
     {
         [nameof(IThemeConfig.Id)] = id,
         [nameof(IThemeConfig.CameraBackgroundColor)] = new Color(0.1f, 0.2f, 0.3f),
@@ -78,10 +103,16 @@ public static class TestConfiguration
         [nameof(IThemeConfig.AsyncLoadingBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.AsyncLoadingInnerColor)] = LoadingInner,
         [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
-        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
+        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = loadingFadeIn,
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,
+        [nameof(IThemeConfig.PopupSprite)] = PopupSprite,
+        [nameof(IThemeConfig.PopupAnimationDuration)] = PopupDuration,
+        [nameof(IThemeConfig.PopupAnimationEase)] = Ease.BackOut,
+        [nameof(IThemeConfig.ScreenAnimationDuration)] = ScreenDuration,
+        [nameof(IThemeConfig.ScreenAnimationEase)] = Ease.CubicOut,
+        [nameof(IThemeConfig.UiImageButton)] = new UiImageButtonStyleContent(IconUp, ButtonUp, ButtonDisabled, new AudioClip("Click", 1, 8000, [0f]), 0f),
         [nameof(IThemeConfig.PopupTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
         [nameof(IThemeConfig.PopupCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
         [nameof(IThemeConfig.GdprTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),

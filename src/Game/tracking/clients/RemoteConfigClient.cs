@@ -169,14 +169,13 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
     private byte[] ReadFile(string path)
     {
-        if (!_fileSystem.FileExists(path))
+        if (_fileSystem.KindOf(path) != FileKind.Regular)
         {
-            throw new FileNotFoundException($"remote configuration file '{path}' does not exist", path);
+            throw new FileNotFoundException($"remote configuration file '{path}' is not a regular file", path);
         }
 
-        var bytes = _fileSystem.ReadAllBytes(path);
-        return bytes.Length <= MaxDocumentBytes
-            ? bytes
+        return _fileSystem.SizeOf(path) <= MaxDocumentBytes
+            ? _fileSystem.ReadAllBytes(path)
             : throw new InvalidDataException($"remote configuration file '{path}' is larger than {MaxDocumentBytes} bytes");
     }
 
@@ -207,14 +206,14 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
     private Dictionary<string, string> ReadKept()
     {
-        if (_keptPath is null || !_fileSystem.FileExists(_keptPath))
+        if (_keptPath is null || _fileSystem.KindOf(_keptPath) == FileKind.Missing)
         {
             return [];
         }
 
         try
         {
-            return ParseParameters(_fileSystem.ReadAllBytes(_keptPath), _keptPath);
+            return ParseParameters(ReadFile(_keptPath), _keptPath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {

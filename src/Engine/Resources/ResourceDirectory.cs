@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Storage;
 
 namespace BalloonBeam.Engine.Resources;
 
@@ -50,7 +51,7 @@ public static class ResourceDirectory
         var extension = Path.GetExtension(path).ToLowerInvariant();
         if (ImageExtensions.Contains(extension))
         {
-            var texture = new Lazy<Texture>(() => Texture.Decode(name, File.ReadAllBytes(path)));
+            var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.Decode(name, bytes)));
             library.AddLazy(name, () => texture.Value);
             library.AddLazy(name, () => Sprite.FromTexture(texture.Value));
             return true;
@@ -58,7 +59,7 @@ public static class ResourceDirectory
 
         if (extension == ".json")
         {
-            var text = new Lazy<TextAsset>(() => new TextAsset(name, File.ReadAllBytes(path)));
+            var text = new Lazy<TextAsset>(FromFile(path, bytes => new TextAsset(name, bytes)));
             library.AddLazy(name, () => text.Value);
             library.AddLazy(name, () => new JsonAsset(name, text.Value.Text));
             return true;
@@ -66,28 +67,49 @@ public static class ResourceDirectory
 
         if (TextExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new TextAsset(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => new TextAsset(name, bytes)));
             return true;
         }
 
         if (extension == ".wav")
         {
-            library.AddLazy(name, () => WavDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => WavDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (extension == ".ogg")
         {
-            library.AddLazy(name, () => VorbisDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => VorbisDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (FontExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new Font(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => Font.Decode(name, bytes)));
             return true;
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Reads and decodes the file at <paramref name="path"/> on first use; what does not decode is refused with
+    /// the file's path, so the message leads the reader to the file to fix.
+    /// </summary>
+    private static Func<T> FromFile<T>(string path, Func<byte[], T> decode) => () =>
+    {
+        if (DiskFileSystem.Instance.KindOf(path) != FileKind.Regular)
+        {
+            throw new InvalidDataException($"{path}: not a regular file (a folder, pipe or device), so it was not opened.");
+        }
+
+        try
+        {
+            return decode(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new InvalidDataException($"{path}: {exception.Message}", exception);
+        }
+    };
 }

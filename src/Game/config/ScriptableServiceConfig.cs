@@ -45,6 +45,8 @@ public sealed class ScriptableServiceConfig : IServiceConfig
 
     public required IReadOnlyList<XpromoEntry> XpromoEntries { get; init; }
 
+    public required string RemoteConfigAddress { get; init; }
+
     internal static ScriptableServiceConfig Read(ConfigObject file)
     {
         var config = new ScriptableServiceConfig
@@ -70,6 +72,7 @@ public sealed class ScriptableServiceConfig : IServiceConfig
             DesktopInterstitialAdUnitId = file[nameof(DesktopInterstitialAdUnitId)].AsString(allowEmpty: false),
             DesktopRewardedAdUnitId = file[nameof(DesktopRewardedAdUnitId)].AsString(allowEmpty: false),
             XpromoEntries = file[nameof(XpromoEntries)].AsList(ReadXpromoEntry),
+            RemoteConfigAddress = file[nameof(RemoteConfigAddress)].AsRemoteConfigAddress(),
         };
         file.EnsureNoOtherFields();
         return config;

@@ -24,6 +24,10 @@ internal static class SpriteCatalog
         yield return ("ui/Backdrop", Backdrop(256, 256));
         yield return ("tutorial/FingerUp", HandSprites.FingerUp());
         yield return ("tutorial/FingerDown", HandSprites.FingerDown());
+        foreach (var sprite in EmojiSprites.All().Concat(ConfettiSprites.All()))
+        {
+            yield return sprite;
+        }
     }
 
     private static Canvas Glossy(int width, int height, float radius) => new Canvas(width, height).Fill((x, y) =>

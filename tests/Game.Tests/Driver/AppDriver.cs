@@ -28,8 +28,9 @@ public sealed class AppDriver : IDisposable
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
-    private AppDriver(AppRunner runner, ScriptedBackend backend, ISettingsStore settings, SettableClock clock, LogRecorder log)
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ISettingsStore settings, SettableClock clock, LogRecorder log, RecordingUrlOpener urls)
     {
+        Urls = urls;
         _runner = runner;
         _backend = backend;
         Settings = settings;
@@ -46,6 +47,9 @@ public sealed class AppDriver : IDisposable
     public SettableClock Clock { get; }
 
     public LogRecorder Log { get; }
+
+    /// <summary>The web and store pages the game asked to open.</summary>
+    public RecordingUrlOpener Urls { get; }
 
     /// <summary>Frames stepped so far.</summary>
     public int Frame => World.Time.FrameCount;
@@ -72,6 +76,7 @@ public sealed class AppDriver : IDisposable
         var store = settings ?? new InMemorySettingsStore();
         var clock = new SettableClock(utcNow ?? SettableClock.DefaultStart);
         var log = new LogRecorder();
+        var urls = new RecordingUrlOpener();
         var config = configuration ?? TestConfiguration.Create();
         var options = new GameApplicationOptions
         {
@@ -84,10 +89,11 @@ public sealed class AppDriver : IDisposable
             EngineLog = log,
             Contexts = new Contexts(),
             MainThread = mainThread,
+            UrlOpener = urls,
         };
         var runner = AppRunner.Start(options, backend: backend);
         GameplayTestContent.Register(runner.World);
-        return new AppDriver(runner, backend, store, clock, log);
+        return new AppDriver(runner, backend, store, clock, log, urls);
     }
 
     public void StepFrame() => _runner.Step();

@@ -10,6 +10,8 @@ using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
+using BalloonBeam.Game.Ui;
+using BalloonBeam.Game.Ui.Modal;
 using BalloonBeam.Game.Ui.SafeArea;
 using Microsoft.Extensions.Logging;
 
@@ -41,7 +43,7 @@ public sealed class AppSystems : Feature
         Add(new AppRatingUserDataSystem(contexts, settings));                // 5
         Add(new AdsFeature(contexts, settings));                             // 6
         Add(new VibrationUserDataSystem(contexts, settings));                // 7
-        // 8 GoBackSystem
+        Add(new GoBackSystem(contexts, world.Services));                    // 8
         Add(new GdprFeature(contexts, settings));                            // 9
         Add(new AsyncLoadingSystem(contexts));                               // 10
         // 11 InitAdjustSystem
@@ -56,7 +58,7 @@ public sealed class AppSystems : Feature
         Add(new AppInitializedSystem(contexts));                             // 20
         Add(new SafeAreaSystem(contexts, world.Screen));                     // 21
         Add(Barrier(contexts.app.SetAppSystemsViewBarrier, ViewBarrierName)); // 22
-        // 23 ModalSystems over [Screen, Popup]
+        Add(new ModalSystems(contexts, [ModalCategory.Screen, ModalCategory.Popup])); // 23
         Add(new AddViewFromResourcesSystem(contexts, Views.Assets.Of(world)));    // 24
         Add(new AppEventSystems(contexts));                                  // 25
         Add(new ConfigEventSystems(contexts));                               // 26

@@ -1,5 +1,7 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Events;
+using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
@@ -28,17 +30,21 @@ public sealed class AppDriver : IDisposable
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
-    private AppDriver(AppRunner runner, ScriptedBackend backend, ISettingsStore settings, SettableClock clock, LogRecorder log, RecordingUrlOpener urls)
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log, RecordingUrlOpener urls)
     {
         Urls = urls;
         _runner = runner;
         _backend = backend;
+        Input = input;
         Settings = settings;
         Clock = clock;
         Log = log;
     }
 
     public Contexts Contexts => _runner.Contexts;
+
+    /// <summary>The keyboard and pointer: what is queued on it is reported at the next frame.</summary>
+    public ScriptedInputDevice Input { get; }
 
     public World World => _runner.World;
 
@@ -92,8 +98,10 @@ public sealed class AppDriver : IDisposable
             UrlOpener = urls,
         };
         var runner = AppRunner.Start(options, backend: backend);
+        var input = new ScriptedInputDevice();
+        runner.Loop.UseInput(input);
         GameplayTestContent.Register(runner.World);
-        return new AppDriver(runner, backend, store, clock, log, urls);
+        return new AppDriver(runner, backend, input, store, clock, log, urls);
     }
 
     public void StepFrame() => _runner.Step();
@@ -117,6 +125,13 @@ public sealed class AppDriver : IDisposable
 
     /// <summary>Runs the start-up until the game controller has started.</summary>
     public void StepUntilGameInitialized() => StepUntil(() => Contexts.app.isGameInitialized);
+
+    /// <summary>Taps <paramref name="key"/> (the back key unless told otherwise) and steps the frame that reports it.</summary>
+    public void PressBack(Key key = Key.Escape)
+    {
+        Input.TapKey(key);
+        StepFrame();
+    }
 
     /// <summary>The application goes to the background at the start of the next frame.</summary>
     public void Pause() => _backend.Enqueue(PlatformEvent.Paused);

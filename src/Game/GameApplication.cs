@@ -48,6 +48,7 @@ public sealed class GameApplication
 
         services.Register(options.EngineLog);
         services.Register(options.MainThread ?? new MainThreadDispatcher());
+        services.Register(options.Ads);
         if (options.DataFolder is { } dataFolder)
         {
             services.Register(dataFolder);

@@ -4,6 +4,7 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
 using Microsoft.Extensions.Logging;
@@ -68,4 +69,7 @@ public sealed record GameApplicationOptions
     /// passes the main thread's.
     /// </summary>
     public MainThreadDispatcher? MainThread { get; init; }
+
+    /// <summary>Where the run's advertisements come from.</summary>
+    public AdProviderFactory Ads { get; init; } = AdProviderFactory.Debug;
 }

@@ -29,6 +29,7 @@ public sealed class CheckCommandTests : IDisposable
     [InlineData("misses the balloons at (2, 1)", "..o", ">.R")]
     [InlineData("no balloons", "...", ">.U")]
     [InlineData("shuffled start of level index 1 already completes", "....", ">o.U")]
+    [InlineData("2 winning routes; a level has exactly one", "..D.o", ".....", ">.U..", ".....", "..R.U")]
     public void A_bad_level_fails_with_its_reason_while_the_good_ones_pass(string reason, params string[] rows)
     {
         Write("Level001", "..o", ">.U");
@@ -55,6 +56,34 @@ public sealed class CheckCommandTests : IDisposable
         Assert.Equal(LevelToolCommands.BadLevels, code);
         Assert.Contains("played in the game headless", output);
         Assert.Contains(output.Split('\n'), line => line.StartsWith("Level002.png", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_measured_and_check_explains_the_figures()
+    {
+        var (code, output, _) = Run("check", ShippedContent.Levels, "--names", ShippedContent.Names, "--model-only");
+        var (_, help, _) = Run("check", "--help");
+
+        Assert.Equal(LevelToolCommands.Success, code);
+        Assert.All(output.Split('\n').Where(line => line.Contains(" ok ", StringComparison.Ordinal)), line => Assert.Contains("routes 1 ", line));
+        Assert.All(new[] { "decisions", "plausible", "routes", "decoys", "tempting" }, figure => Assert.Contains(figure, help));
+    }
+
+    [Fact]
+    public void Ramp_measures_a_level_set_into_a_curve_and_a_plot()
+    {
+        Write("Level001", "..o", ">.U");
+        Write("Level002", ".DoL.", ".....", ">..U.", ".RoL.", "...o.");
+        var names = Path.Combine(_folder, "_names.txt");
+        LevelNameIndex.Write(names, ["Level001", "Level002"]);
+        var plot = Path.Combine(_folder, "curve.svg");
+
+        var (code, output, _) = Run("ramp", "--levels", _folder, "--names", names, "--measure-only", "--plot", plot);
+
+        Assert.Equal(LevelToolCommands.Success, code);
+        Assert.Contains(output.Split('\n'), line => line.StartsWith("Level002.png   ##  ", StringComparison.Ordinal));
+        Assert.Contains("levels   1-  2:    1 (0-2)", output);
+        Assert.Single(System.Xml.Linq.XDocument.Load(plot).Descendants(), element => element.Name.LocalName == "rect" && element.Attribute("fill")?.Value != "#ffffff");
     }
 
     [Fact]

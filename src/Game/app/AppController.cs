@@ -1,4 +1,6 @@
 using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
@@ -85,7 +87,8 @@ public sealed class AppController
             contexts, configuration.App.AppId, world.Services.TryGet<IUrlOpener>(out var opener) ? opener : null, TrackingService.Instance);
 
         TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
-        // The ad service joins here.
+        var adProvider = world.Services.Get<AdProviderFactory>().Create(contexts, world, TrackingService.Instance);
+        AdService.Instance = new AdService(contexts, adProvider, world.Services.Get<TweenRunner>(), TimeService.Instance);
         GameServices.Initialize(contexts);
 
         _appSystems = new AppSystems(contexts, mainThread, world);

@@ -3,6 +3,7 @@ using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Physics;
 using BalloonBeam.Engine.Tweening;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Game.Camera;
@@ -32,7 +33,7 @@ public sealed class GameSystems : Feature
         Add(new CameraFeature(contexts));                                          // 4
         Add(new TutorialFeature(contexts, SavegameService.Instance, TrackingService.Instance)); // 5
         Add(new PiecesFeature(contexts));                                          // 6
-        Add(new LevelFeature(contexts, world.Services.Get<ISettingsStore>(), world.Resources, tweens, TrackingService.Instance)); // 7
+        Add(new LevelFeature(contexts, world.Services.Get<ISettingsStore>(), world.Resources, tweens, TrackingService.Instance, AdService.Instance)); // 7
         Add(new GameStateEventSystems(contexts));   // 8
         Add(new GameStateCleanupSystems(contexts)); // 9
     }

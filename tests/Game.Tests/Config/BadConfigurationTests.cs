@@ -70,9 +70,9 @@ public sealed class BadConfigurationTests
             },
             Level, "LevelSprites[0]", "names the sprite 'levels/Broken', which cannot be read"
         },
-        { "every level removed from the pool", f => f.Edit(Level, j => j["RemovedLowerLevels"] = 60.0), Level, "RemovedLowerLevels", "must leave at least one of the 60 level images to repeat, but removes 60" },
+        { "every level removed from the pool", f => f.Edit(Level, j => j["RemovedLowerLevels"] = 150.0), Level, "RemovedLowerLevels", "must leave at least one of the 150 level images to repeat, but removes 150" },
         { "no shuffle groups", f => f.Edit(Level, j => j["ShuffleGroups"] = 0), Level, "ShuffleGroups", "must be at least 1, but is 0" },
-        { "more shuffle groups than the pool", f => f.Edit(Level, j => j["ShuffleGroups"] = 51), Level, "ShuffleGroups", "must be at most 50, but is 51" },
+        { "more shuffle groups than the pool", f => f.Edit(Level, j => j["ShuffleGroups"] = 131), Level, "ShuffleGroups", "must be at most 130, but is 131" },
         { "level name index missing", f => f.Delete(LevelNameIndex.FileName), LevelNameIndex.FileName, null, "the file is missing" },
         { "level names not a list", f => f.Edit(LevelNameIndex.FileName, j => j["LevelNames"] = "Placeholder"), LevelNameIndex.FileName, "LevelNames", "must be an array, but is a string" },
         { "packaged remote document missing", f => f.Delete("RemoteConfig.json"), "RemoteConfig.json", null, "the file is missing" },

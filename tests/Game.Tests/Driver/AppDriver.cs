@@ -6,6 +6,7 @@ using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tests.Game.Fixtures;
@@ -68,6 +69,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="utcNow">The calendar time the clock stands at.</param>
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
+    /// <param name="ads">The ad source; none that ever has an ad when null, so ad occasions complete at once.</param>
     public static AppDriver Start(
         string region = "US",
         string language = "English",
@@ -76,7 +78,8 @@ public sealed class AppDriver : IDisposable
         LoadedConfiguration? configuration = null,
         DateTime? utcNow = null,
         string? dataFolder = null,
-        MainThreadDispatcher? mainThread = null)
+        MainThreadDispatcher? mainThread = null,
+        AdProviderFactory? ads = null)
     {
         var backend = new ScriptedBackend();
         var store = settings ?? new InMemorySettingsStore();
@@ -96,6 +99,7 @@ public sealed class AppDriver : IDisposable
             Contexts = new Contexts(),
             MainThread = mainThread,
             UrlOpener = urls,
+            Ads = ads ?? AdProviderFactory.NoFill,
         };
         var runner = AppRunner.Start(options, backend: backend);
         var input = new ScriptedInputDevice();

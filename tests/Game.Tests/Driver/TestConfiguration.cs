@@ -34,6 +34,12 @@ public static class TestConfiguration
     /// <summary>The tutorial hand shows in the levels played with 0, 1 or 2 levels completed.</summary>
     public const int MaxTutorialLevel = 2;
 
+    /// <summary>Ad pacing: interstitials from the level with index 2, at most one per 30 s or per 3 turned-down occasions, none in the first minute of the first session.</summary>
+    public const int MinLevelForAds = 2;
+    public const int FirstAdFreeSeconds = 60;
+    public const int AdFreeSeconds = 30;
+    public const int AdFreeSkips = 3;
+
     private static readonly Sprite UiSprite = Sprite.FromTexture(Texture.Solid("UiSprite", 4, 4, Color.White));
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
@@ -42,12 +48,7 @@ public static class TestConfiguration
     /// <summary>The configuration with the given levels, board look and tuning (see <see cref="GameplayTestContent"/>).</summary>
     public static LoadedConfiguration Create(ILevelConfig level, IViewConfig view, IBalancingConfig balancing, params IThemeConfig[] themes) => new(
         new AppConfig { TargetFrameRate = 60, AppId = GameApplicationOptions.Identifier },
-        ConfigFake.Create<IGameConfig>(new Dictionary<string, object?>
-        {
-            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
-            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
-            [nameof(IGameConfig.MaxTutorialLevel)] = MaxTutorialLevel,
-        }),
+        Game(),
         level,
         view,
         ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
@@ -60,7 +61,26 @@ public static class TestConfiguration
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
         new LevelInfo([]));
 
-    public static IThemeConfig Theme(string id) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
+    /// <summary>The game tuning of the tests; <paramref name="change"/> may replace or add values.</summary>
+    public static IGameConfig Game(Action<Dictionary<string, object?>>? change = null)
+    {
+        var values = new Dictionary<string, object?>
+        {
+            [nameof(IGameConfig.ReferenceResolution)] = ReferenceResolution,
+            [nameof(IGameConfig.PooledAudioSource)] = PooledAudioSourcePrefab.Name,
+            [nameof(IGameConfig.MaxTutorialLevel)] = MaxTutorialLevel,
+            [nameof(IGameConfig.MinLevelForAds)] = MinLevelForAds,
+            [nameof(IGameConfig.FirstAdFreeSeconds)] = FirstAdFreeSeconds,
+            [nameof(IGameConfig.AdFreeSeconds)] = AdFreeSeconds,
+            [nameof(IGameConfig.AdFreeSkips)] = AdFreeSkips,
+        };
+        change?.Invoke(values);
+        return ConfigFake.Create<IGameConfig>(values);
+    }
+
+    /// <param name="id">The theme's id.</param>
+    /// <param name="loadingFadeIn">Seconds the loading overlay takes to fade in.</param>
+    public static IThemeConfig Theme(string id, float loadingFadeIn = LoadingFadeIn) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
     {
         [nameof(IThemeConfig.Id)] = id,
         [nameof(IThemeConfig.CameraBackgroundColor)] = new Color(0.1f, 0.2f, 0.3f),
@@ -68,7 +88,7 @@ public static class TestConfiguration
         [nameof(IThemeConfig.AsyncLoadingBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.AsyncLoadingInnerColor)] = LoadingInner,
         [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
-        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = LoadingFadeIn,
+        [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = loadingFadeIn,
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,

@@ -1,3 +1,4 @@
+using BalloonBeam.LevelTool.Difficulty;
 using BalloonBeam.LevelTool.Images;
 using BalloonBeam.LevelTool.Model;
 
@@ -6,11 +7,12 @@ namespace BalloonBeam.LevelTool.Checking;
 /// <summary>
 /// Checks level images on the grid model of the game's rules: the image decodes, holds exactly one laser
 /// source and at least one balloon, the solution directions pop every balloon, and the start directions
-/// the game shuffles for the image's place in the list do not already pop them all.
+/// the game shuffles for the image's place in the list do not already pop them all, and no other route
+/// than the solution's pops them all either.
 /// </summary>
 public sealed class LevelChecker(BurnModel burn)
 {
-    /// <summary>Solutions are counted up to this; more tell nothing new.</summary>
+    /// <summary>Winning routes are counted up to this; more tell nothing new.</summary>
     public const int SolutionLimit = 10;
 
     public BurnModel Burn { get; } = burn;
@@ -66,10 +68,21 @@ public sealed class LevelChecker(BurnModel burn)
             problems.Add($"the shuffled start of level index {levelIndex} already completes the level");
         }
 
-        return new LevelReport(name, problems, Figures(grid, solution));
+        if (!solution.Completes)
+        {
+            return new LevelReport(name, problems, Figures(grid, solution, null));
+        }
+
+        var difficulty = DifficultyMeasure.Measure(grid, solution, SolutionLimit);
+        if (difficulty.WinningRoutes > 1)
+        {
+            problems.Add($"{(difficulty.WinningRoutes >= SolutionLimit ? $"{SolutionLimit} or more" : difficulty.WinningRoutes)} winning routes; a level has exactly one");
+        }
+
+        return new LevelReport(name, problems, Figures(grid, solution, difficulty));
     }
 
-    private LevelFigures Figures(BoardGrid grid, BeamTrace solution)
+    private LevelFigures Figures(BoardGrid grid, BeamTrace solution, LevelDifficulty? difficulty)
     {
         var layout = grid.Layout;
         var used = solution.Hits.Count == 0 ? 0 : solution.Hits[^1].Step + 1;
@@ -82,7 +95,10 @@ public sealed class LevelChecker(BurnModel burn)
             layout.BigTargets.Count,
             solution.BouncesToLastHit,
             frames,
-            Solver.CountSolutions(grid, SolutionLimit));
+            difficulty?.WinningRoutes ?? Solver.CountSolutions(grid, SolutionLimit),
+            met,
+            difficulty?.PlausibleDecisions ?? 0,
+            difficulty?.TemptingDecoys ?? 0);
     }
 
     private static string Missed(string what, BoardGrid grid, BeamTrace trace)

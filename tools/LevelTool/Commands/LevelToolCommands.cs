@@ -1,5 +1,6 @@
 using System.CommandLine;
 using BalloonBeam.LevelTool.Checking;
+using BalloonBeam.LevelTool.Difficulty;
 using BalloonBeam.LevelTool.Generation;
 using BalloonBeam.LevelTool.Images;
 using BalloonBeam.LevelTool.Model;
@@ -13,6 +14,24 @@ public static class LevelToolCommands
 {
     public const int Success = 0;
     public const int BadLevels = 1;
+
+    /// <summary>What the figures of a checked level mean.</summary>
+    public const string FiguresHelp = """
+
+        Figures per level:
+          decisions   the reflectors the solution beam turns at: at each, the player picks one of two turns (the two
+                      other directions show the beam a short face and stop it at once).
+          plausible   decisions whose wrong turn still looks as though it leads somewhere: followed straight, as the eye
+                      follows it, it passes a balloon or a cell of the solution route, or ends on a reflector, before it
+                      leaves the board, meets a wall or runs into the source. The other decisions are obviously wrong
+                      turned the other way and take no thought.
+          routes      distinct beam routes, up to the last balloon, that complete the level over every setting of the
+                      reflectors (reflectors the beam never touches do not make a route different); a level must have
+                      exactly 1.
+          decoys      reflectors the solution beam never meets; "tempting" counts those a plausible wrong turn ends on.
+          balloons    all balloons, big ones in brackets; bounces: the solution beam's turns up to the last balloon;
+          frames      from the press on the source to completion, counted in the game (~ marks an estimate).
+        """;
 
     /// <summary>Runs the command line with its output and errors going to the given writers; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -62,32 +81,62 @@ public static class LevelToolCommands
 
     private static Command RampCommand()
     {
-        var levels = new Option<DirectoryInfo>("--levels") { Description = "The folder to write the level images to.", Required = true };
-        var names = new Option<FileInfo>("--names") { Description = "The level name index to write.", Required = true };
-        var command = new Command("ramp", $"Generates the {LevelRamp.Count} shipped levels of the difficulty ramp and their name index.")
+        var levels = new Option<DirectoryInfo>("--levels") { Description = "The folder of the level images.", Required = true };
+        var names = new Option<FileInfo>("--names") { Description = "The level name index.", Required = true };
+        var measureOnly = new Option<bool>("--measure-only") { Description = "Measure the images already there instead of generating them anew." };
+        var plot = new Option<FileInfo?>("--plot") { Description = "An SVG file to draw the difficulty curve into." };
+        var command = new Command(
+            "ramp",
+            $"Generates the {LevelRamp.Count} shipped levels of the difficulty ramp and their name index, then prints the difficulty curve " +
+            "level by level (the figures are those of check) with the idea each level brings in, and a summary by tens of levels.")
         {
-            levels, names,
+            levels, names, measureOnly, plot,
         };
         command.SetAction(result =>
         {
             var folder = result.GetValue(levels)!;
             var index = result.GetValue(names)!;
-            folder.Create();
-            index.Directory?.Create();
-            var written = new List<string>();
-            for (var number = 1; number <= LevelRamp.Count; number++)
+            var output = result.InvocationConfiguration.Output;
+            if (!result.GetValue(measureOnly))
             {
-                var name = LevelRamp.Name(number);
-                var layout = LevelGenerator.Generate(LevelRamp.Options(number));
-                File.WriteAllBytes(Path.Combine(folder.FullName, name + LevelSetChecker.ImageExtension), LevelImage.Encode(layout));
-                result.InvocationConfiguration.Output.WriteLine($"{name}: {layout.Width}×{layout.Height}, {layout.Reflectors.Count} reflectors, {layout.BalloonCount} balloons");
-                written.Add(name);
+                WriteRamp(folder, index, output);
             }
 
-            LevelNameIndex.Write(index.FullName, written);
-            return Success;
+            var report = new LevelSetChecker(new LevelChecker(BurnModel.Default)).CheckDirectory(folder.FullName, index.FullName);
+            output.Write(DifficultyCurve.Describe(report.Levels));
+            foreach (var problem in report.Problems.Concat(report.Levels.Where(level => !level.Passed).Select(level => level.Line())))
+            {
+                result.InvocationConfiguration.Error.WriteLine(problem);
+            }
+
+            if (result.GetValue(plot) is { } svg && report.Levels.Count > 0)
+            {
+                svg.Directory?.Create();
+                File.WriteAllText(svg.FullName, CurvePlot.Render(report.Levels));
+            }
+
+            return report.Passed ? Success : BadLevels;
         });
         return command;
+    }
+
+    private static void WriteRamp(DirectoryInfo folder, FileInfo index, TextWriter output)
+    {
+        folder.Create();
+        index.Directory?.Create();
+        var layouts = new LevelLayout[LevelRamp.Count];
+        Parallel.For(1, LevelRamp.Count + 1, number => layouts[number - 1] = LevelRamp.Layout(number));
+        var written = new List<string>();
+        for (var number = 1; number <= LevelRamp.Count; number++)
+        {
+            var name = LevelRamp.Name(number);
+            var layout = layouts[number - 1];
+            File.WriteAllBytes(Path.Combine(folder.FullName, name + LevelSetChecker.ImageExtension), LevelImage.Encode(layout));
+            output.WriteLine($"{name}: {layout.Width}×{layout.Height}, {layout.Reflectors.Count} reflectors, {layout.BalloonCount} balloons");
+            written.Add(name);
+        }
+
+        LevelNameIndex.Write(index.FullName, written);
     }
 
     private static Command RenderCommand()
@@ -130,7 +179,7 @@ public static class LevelToolCommands
             Description = "The game's content folder to play the levels in headless; by default the folder above DIR when it holds the game's configuration.",
         };
         var modelOnly = new Option<bool>("--model-only") { Description = "Check on the grid model of the game's rules alone." };
-        var command = new Command("check", "Checks every level image of a folder on the grid model of the game's rules and in the game headless.")
+        var command = new Command("check", "Checks every level image of a folder on the grid model of the game's rules and in the game headless, and measures the thought each asks for." + FiguresHelp)
         {
             directory, names, content, modelOnly,
         };
@@ -202,6 +251,16 @@ public static class LevelToolCommands
         output.WriteLine(trace.Completes
             ? $"solution: {trace.BouncesToLastHit} bounces, balloons in order {string.Join(" ", trace.Hits.Select(hit => BalloonCell(layout, hit.Balloon)))}"
             : $"the solution misses {layout.BalloonCount - trace.Hits.Count} of {layout.BalloonCount} balloons");
+        if (trace.Completes)
+        {
+            foreach (var decision in DifficultyMeasure.Measure(grid, trace, LevelChecker.SolutionLimit).Decisions)
+            {
+                output.WriteLine(decision.Plausible
+                    ? $"decision at {decision.Cell}: turned {decision.WrongTurn} instead it meets {decision.Meets}{(decision.Decoy is null ? string.Empty : ", a decoy")}: plausible"
+                    : $"decision at {decision.Cell}: turned {decision.WrongTurn} instead it meets nothing: obviously wrong");
+            }
+        }
+
         output.WriteLine(AsciiRenderer.Legend);
     }
 

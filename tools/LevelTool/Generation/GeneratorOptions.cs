@@ -25,6 +25,18 @@ public sealed record GeneratorOptions(
     /// <summary>Valid layouts compared; the best of them is kept.</summary>
     public int Candidates { get; init; } = 60;
 
+    /// <summary>The fewest route reflectors whose wrong turn still looks as though it leads somewhere.</summary>
+    public int MinimumPlausible { get; init; }
+
+    /// <summary>The most such reflectors: a breather or a first level should not ask for more.</summary>
+    public int MaximumPlausible { get; init; } = int.MaxValue;
+
+    /// <summary>The fewest cells the solution beam crosses twice, at right angles.</summary>
+    public int MinimumCrossings { get; init; }
+
+    /// <summary>The fewest wrong turns that aim at another reflector of the route.</summary>
+    public int MinimumAimedAtRoute { get; init; }
+
     public int TotalBalloons => Balloons + BigBalloons;
 
     /// <summary>A clear message for options no layout can satisfy, or null when they are sound.</summary>
@@ -43,6 +55,11 @@ public sealed record GeneratorOptions(
         if (TotalBalloons < 1)
         {
             return "a level needs at least one balloon";
+        }
+
+        if (MinimumPlausible > Math.Min(Reflectors, MaximumPlausible))
+        {
+            return $"{MinimumPlausible} plausible decisions cannot be asked of {Reflectors} reflectors with at most {MaximumPlausible} plausible";
         }
 
         if (LevelIndex < 0)

@@ -1,15 +1,18 @@
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App.Extensions;
 using BalloonBeam.Game.App.Services;
+using BalloonBeam.LevelTool.Difficulty;
 using BalloonBeam.LevelTool.Model;
 
 namespace BalloonBeam.LevelTool.Generation;
 
 /// <summary>
-/// Makes levels: a random route (<see cref="RouteBuilder"/>), balloons spread over its stretches with one
-/// on the last, decoy reflectors next to it, and then only layouts that fill the board, that the solution
-/// completes, that no other route completes, and that the game's shuffled start does not already complete. Of the valid
-/// layouts found, the one <see cref="LevelScore"/> likes best is kept.
+/// Makes levels that ask for thought rather than taps: a random route (<see cref="RouteBuilder"/>), balloons
+/// spread over its stretches with one on the last, and decoy reflectors where a wrong turn would run into
+/// them, so that turning the other way looks as good as the right way. Only layouts are kept that fill the
+/// board, that the solution completes, that no other route completes, that the game's shuffled start does
+/// not already complete, and whose plausible decisions and crossings lie in the range asked for. Of the
+/// valid layouts found, the one <see cref="LevelScore"/> likes best is kept.
 /// </summary>
 public static class LevelGenerator
 {
@@ -36,7 +39,7 @@ public static class LevelGenerator
         {
             if (RouteBuilder.TryBuild(options.Width, options.Height, options.Reflectors, random) is not { } route
                 || Furnish(route, options, random) is not { } layout
-                || Validate(layout, options.LevelIndex) is not { } score)
+                || Validate(layout, options) is not { } score)
             {
                 continue;
             }
@@ -55,7 +58,7 @@ public static class LevelGenerator
     }
 
     /// <summary>The layout's score when it is a fair puzzle that uses its whole board, else null.</summary>
-    private static double? Validate(LevelLayout layout, int levelIndex)
+    private static double? Validate(LevelLayout layout, GeneratorOptions options)
     {
         if (!ReachesEveryEdge(layout))
         {
@@ -69,13 +72,22 @@ public static class LevelGenerator
         }
 
         var solution = BeamTracer.Trace(grid, layout.SolutionDirections);
-        var start = BeamTracer.Trace(grid, ShuffledStart.For(layout.SolutionDirections, levelIndex));
-        if (!solution.Completes || start.Completes || Solver.CountSolutions(grid, SolutionLimit) != 1)
+        var start = BeamTracer.Trace(grid, ShuffledStart.For(layout.SolutionDirections, options.LevelIndex));
+        if (!solution.Completes || start.Completes || LevelScore.Crossings(solution) < options.MinimumCrossings)
         {
             return null;
         }
 
-        return LevelScore.Of(grid, solution, start);
+        var difficulty = DifficultyMeasure.Measure(grid, solution, SolutionLimit);
+        if (difficulty.WinningRoutes != 1
+            || difficulty.PlausibleDecisions < options.MinimumPlausible
+            || difficulty.PlausibleDecisions > options.MaximumPlausible
+            || difficulty.AimedAtRoute < options.MinimumAimedAtRoute)
+        {
+            return null;
+        }
+
+        return LevelScore.Of(grid, solution, start, difficulty);
     }
 
     /// <summary>The board the level was asked for is the board it fills: its pieces touch all four edges.</summary>
@@ -169,7 +181,11 @@ public static class LevelGenerator
         return route.Cells.Where(cell => seen.Add(cell.Cell));
     }
 
-    /// <summary>Decoys stand beside the route, where they tempt, in cells the solution beam never enters.</summary>
+    /// <summary>
+    /// Decoys stand where a wrong turn would run into them, first on the wrong turns that would otherwise be
+    /// obviously wrong, so each one makes a decision worth a thought; when no such cell is left they stand
+    /// beside the route, and only then anywhere free. None stands in a cell the solution beam enters.
+    /// </summary>
     private static List<Piece>? PlaceDecoys(Route route, IReadOnlyCollection<Vector2Int> balloons, GeneratorOptions options, RandomService random)
     {
         var taken = route.Cells.Select(cell => cell.Cell)
@@ -191,22 +207,92 @@ public static class LevelGenerator
         }
 
         var beside = free.Where(cell => Directions.All.Any(direction => taken.Contains(cell + direction.Vector()))).ToList();
+        var wrongPaths = WrongPaths(route, options.Width, options.Height);
         var decoys = new List<Piece>();
         while (decoys.Count < options.Decoys)
         {
-            var pool = beside.Count > 0 ? beside : free;
+            var unmet = wrongPaths.Where(path => !path.MeetsRoute && path.Free.Count > 0).ToList();
+            var tempting = unmet.Count > 0 ? random.Element(unmet).Free : [];
+            var pool = tempting.Count > 0 ? tempting : beside.Count > 0 ? beside : free;
             if (pool.Count == 0)
             {
                 return null;
             }
 
-            var index = random.Int(0, pool.Count);
-            var cell = pool[index];
+            var cell = random.Element(pool);
+            foreach (var path in wrongPaths)
+            {
+                path.Block(cell);
+            }
+
             beside.Remove(cell);
             free.Remove(cell);
             decoys.Add(new Piece(cell, random.Element(Directions.All)));
         }
 
         return decoys;
+    }
+
+    /// <summary>The straight path each route reflector's wrong turn would send the beam along, on the bare board.</summary>
+    private static List<WrongPath> WrongPaths(Route route, int width, int height)
+    {
+        var crossed = route.Cells.Select(cell => cell.Cell).ToHashSet();
+        var reflectors = route.Reflectors.Select(piece => piece.Cell).ToHashSet();
+        var paths = new List<WrongPath>();
+        var travel = route.Source.Direction;
+        foreach (var reflector in route.Reflectors)
+        {
+            var turned = Mirror.Turn(reflector.Direction, travel)
+                ?? throw new InvalidOperationException($"The route's reflector at {reflector.Cell} does not turn the beam.");
+            var path = new WrongPath();
+            for (var cell = reflector.Cell + turned.Opposite().Vector(); Inside(cell); cell += turned.Opposite().Vector())
+            {
+                if (cell == route.Source.Cell)
+                {
+                    break;
+                }
+
+                if (reflectors.Contains(cell))
+                {
+                    path.MeetsRoute = true;
+                    break;
+                }
+
+                if (crossed.Contains(cell))
+                {
+                    path.MeetsRoute = true;
+                }
+                else
+                {
+                    path.Free.Add(cell);
+                }
+            }
+
+            paths.Add(path);
+            travel = turned;
+        }
+
+        return paths;
+
+        bool Inside(Vector2Int cell) => cell.X >= 0 && cell.X < width && cell.Y >= 0 && cell.Y < height;
+    }
+
+    /// <summary>A wrong turn's path: its cells that could take a decoy, and whether it already meets the route.</summary>
+    private sealed class WrongPath
+    {
+        public List<Vector2Int> Free { get; } = [];
+
+        public bool MeetsRoute { get; set; }
+
+        /// <summary>A decoy stands in <paramref name="cell"/>: the path ends there, so it now leads somewhere.</summary>
+        public void Block(Vector2Int cell)
+        {
+            var at = Free.IndexOf(cell);
+            if (at >= 0)
+            {
+                Free.RemoveRange(at, Free.Count - at);
+                MeetsRoute = true;
+            }
+        }
     }
 }

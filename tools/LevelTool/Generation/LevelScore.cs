@@ -1,3 +1,4 @@
+using BalloonBeam.LevelTool.Difficulty;
 using BalloonBeam.LevelTool.Model;
 
 namespace BalloonBeam.LevelTool.Generation;
@@ -5,9 +6,9 @@ namespace BalloonBeam.LevelTool.Generation;
 /// <summary>
 /// How much a layout is worth playing, as the generator compares candidates: pieces spread over the whole
 /// board (its regions, its area, its rows and its columns) rather than strung along its edges with long
-/// empty runs between them, a route that crosses
-/// itself and turns both ways, balloons on many of its stretches, and little for the shuffled start to pop
-/// by luck.
+/// empty runs between them, a route that crosses itself and turns both ways, balloons on many of its
+/// stretches, little for the shuffled start to pop by luck, and above all decisions that take thought:
+/// wrong turns that look as good as the right ones, and decoys that such a wrong turn would use.
 /// </summary>
 internal static class LevelScore
 {
@@ -22,12 +23,21 @@ internal static class LevelScore
     private const double SpreadWeight = 2.0;
     private const double LuckyPopWeight = 0.4;
     private const double EmptyRunWeight = 2.0;
+    private const double PlausibleWeight = 1.5;
+    private const double TemptingDecoyWeight = 0.8;
 
-    public static double Of(BoardGrid grid, BeamTrace solution, BeamTrace start)
+    /// <summary>Cells the solution beam crosses a second time on its way to the last balloon.</summary>
+    public static int Crossings(BeamTrace solution)
+    {
+        ArgumentNullException.ThrowIfNull(solution);
+        var cells = solution.Steps.Take(solution.Hits[^1].Step + 1).Select(step => step.Cell).ToList();
+        return cells.Count - cells.Distinct().Count();
+    }
+
+    public static double Of(BoardGrid grid, BeamTrace solution, BeamTrace start, LevelDifficulty difficulty)
     {
         var layout = grid.Layout;
         var route = solution.Steps.Take(solution.Hits[^1].Step + 1).ToList();
-        var cells = route.Select(step => step.Cell).ToList();
         var pieces = route.Where(step => grid.ContentAt(step.Cell) != CellContent.Empty).Select(step => step.Cell).Append(grid.Source.Cell).ToList();
         var regions = (double)pieces.Select(cell => (cell.X / RegionSize, cell.Y / RegionSize)).Distinct().Count()
             / (Regions(layout.Width) * Regions(layout.Height));
@@ -35,7 +45,7 @@ internal static class LevelScore
             * (pieces.Max(cell => cell.Y) - pieces.Min(cell => cell.Y) + 1) / (layout.Width * layout.Height);
         var lines = (double)(pieces.Select(cell => cell.X).Distinct().Count() + pieces.Select(cell => cell.Y).Distinct().Count())
             / (layout.Width + layout.Height);
-        var crossings = cells.Count - cells.Distinct().Count();
+        var crossings = Crossings(solution);
         var turns = route.Where(step => step.Arriving != step.Leaving).Select(step => step.Leaving == step.Arriving.Next()).Distinct().Count();
         var spread = (double)solution.Hits.Select(hit => hit.Bounces).Distinct().Count()
             / Math.Min(solution.Hits.Count, solution.BouncesToLastHit + 1);
@@ -45,6 +55,8 @@ internal static class LevelScore
             + (CrossingWeight * crossings)
             + (turns == 2 ? BothTurnsWeight : 0.0)
             + (SpreadWeight * spread)
+            + (PlausibleWeight * difficulty.PlausibleDecisions)
+            + (TemptingDecoyWeight * difficulty.TemptingDecoys)
             - (LuckyPopWeight * start.Hits.Count)
             - (EmptyRunWeight * LongestEmptyRun(grid, route) / Math.Max(layout.Width, layout.Height));
     }

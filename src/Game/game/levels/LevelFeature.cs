@@ -1,4 +1,5 @@
 using BalloonBeam.Ecs;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Engine.Storage;
@@ -15,14 +16,14 @@ namespace BalloonBeam.Game.Game.Levels;
 /// </summary>
 public sealed class LevelFeature : Feature
 {
-    public LevelFeature(Contexts contexts, ISettingsStore settings, ResourceLibrary resources, TweenRunner tweens, TrackingService? tracking)
+    public LevelFeature(Contexts contexts, ISettingsStore settings, ResourceLibrary resources, TweenRunner tweens, TrackingService? tracking, AdService adService)
         : base(nameof(LevelFeature))
     {
         Add(new HighestLevelUserDataSystem(contexts, settings));
         Add(new CompletedLevelsUserDataSystem(contexts, settings));
         Add(new StartLevelSystem(contexts, resources));
         Add(new HighestLevelSystem(contexts));
-        // LevelBlockAdsSystem
+        Add(new LevelBlockAdsSystem(contexts, adService));
         Add(new LevelFailedSystem(contexts, tweens));
         Add(new LevelCompleteSystem(contexts, tweens, tracking));
     }

@@ -6,6 +6,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Ui.Menus.Xpromo;
 
 namespace BalloonBeam.Game;
 
@@ -63,6 +64,7 @@ public sealed class GameApplication
         if (options.ContentFolder is { } contentFolder)
         {
             ResourceDirectory.Load(world.Resources, contentFolder);
+            VideoSheet.Register(world.Resources);
         }
 
         var configuration = options.LoadConfiguration(world.Resources);

@@ -6,7 +6,6 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
-using BalloonBeam.Game.Ui.Menus.Xpromo;
 
 namespace BalloonBeam.Game;
 
@@ -64,7 +63,6 @@ public sealed class GameApplication
         if (options.ContentFolder is { } contentFolder)
         {
             ResourceDirectory.Load(world.Resources, contentFolder);
-            VideoSheet.Register(world.Resources);
         }
 
         var configuration = options.LoadConfiguration(world.Resources);

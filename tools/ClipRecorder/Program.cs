@@ -11,7 +11,6 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Game;
 using BalloonBeam.Game.App.UserData;
-using BalloonBeam.Game.Ui.Menus.Xpromo;
 
 namespace BalloonBeam.ClipRecorder;
 
@@ -31,6 +30,9 @@ internal static class Program
     private const int StepsPerSecond = 60;
     private const string FontName = "fonts/Comfortaa-Regular";
 
+    /// <summary>The content folder the cross-promotion entries name their clips in.</summary>
+    private const string Folder = "xpromo";
+
     private static int Main(string[] args)
     {
         if (args.Length != 1 || args[0] is "-h" or "--help")
@@ -40,7 +42,7 @@ internal static class Program
         }
 
         var content = Path.GetFullPath(args[0]);
-        var output = Path.Combine(content, VideoSheet.Folder.TrimEnd('/'));
+        var output = Path.Combine(content, Folder);
         using var window = RaylibWindow.Open(new WindowOptions { Width = WindowWidth, Height = WindowHeight, Paced = false, Resizable = false });
         foreach (var plan in ClipPlan.All)
         {
@@ -98,6 +100,6 @@ internal static class Program
 
         File.Delete(shot);
         sheet.Write(output, plan.Name, FramesPerSecond);
-        Console.WriteLine($"{VideoSheet.Folder}{plan.Name}  {frameCount} frames at {FramesPerSecond} per second");
+        Console.WriteLine($"{Folder}/{plan.Name}  {frameCount} frames at {FramesPerSecond} per second");
     }
 }

@@ -68,6 +68,13 @@ public sealed class RaylibInputDevice : IInputDevice
             receiver.PointerReleased();
         }
 
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            // Raylib reports a turn away from the user as positive y, as the engine counts it.
+            receiver.WheelScrolled(wheel);
+        }
+
         PollMouseBack(receiver);
         PollKeys(receiver);
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())

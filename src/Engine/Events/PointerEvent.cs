@@ -16,6 +16,9 @@ public sealed class PointerEvent
     /// <summary>How far the pointer moved during this frame, in pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Wheel notches turned this frame; positive y is a turn away from the user, towards the top of what is scrolled.</summary>
+    public Vector2 WheelDelta { get; internal set; }
+
     /// <summary>Where the current (or last) press went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

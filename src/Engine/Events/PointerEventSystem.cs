@@ -27,7 +27,7 @@ namespace BalloonBeam.Engine.Events;
 /// </para>
 /// <para>
 /// A frame has one pointer position, where the device left it, and all its events are judged there. In a
-/// frame: leave; drag start and drag moves; then the release (release, click, drag end) and the press in the
+/// frame: leave; the wheel (to the nearest scroll handler under the pointer); drag start and drag moves; then the release (release, click, drag end) and the press in the
 /// order they happened. A press first moves the text input focus (see <see cref="TextInputFocus"/>), then is
 /// delivered. Nothing is allocated.
 /// </para>
@@ -68,8 +68,13 @@ public sealed class PointerEventSystem : IInputStage
         _event.Position = position;
         _event.Delta = Input.PointerDelta;
         _event.PointerObject = under;
+        _event.WheelDelta = Input.WheelDelta;
 
         UpdateLeave(under);
+        if (Input.WheelDelta != Vector2.Zero)
+        {
+            Deliver<IScrollHandler>(FindHandler<IScrollHandler>(under), static (handler, pointer) => handler.OnScroll(pointer));
+        }
 
         if (_pressActive)
         {

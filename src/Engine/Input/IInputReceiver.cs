@@ -17,6 +17,9 @@ public interface IInputReceiver
 
     void PointerReleased();
 
+    /// <summary>The wheel turned: y is notches turned away from the user (towards the top of what is scrolled), x is a tilt or side wheel to the right.</summary>
+    void WheelScrolled(Vector2 notches);
+
     /// <summary>A key went down; a device may repeat this while the key is held, which counts as another press.</summary>
     void KeyPressed(Key key);
 

@@ -43,6 +43,9 @@ public sealed class InputState : IInputReceiver, ITypedTextSource
 
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>The wheel notches turned during this frame (see <see cref="IInputReceiver.WheelScrolled"/>).</summary>
+    public Vector2 WheelDelta { get; private set; }
+
     /// <summary>
     /// The text typed during this frame in the order it came, with each Backspace press as '\b' and each
     /// Enter press as '\n' so a text field can replay the edits; no other control characters.
@@ -61,6 +64,7 @@ public sealed class InputState : IInputReceiver, ITypedTextSource
         _frameStartPosition = PointerPosition;
         PointerWentDown = false;
         PointerWentUp = false;
+        WheelDelta = Vector2.Zero;
         Array.Clear(_keysWentDown);
         Array.Clear(_keysWentUp);
         _typedLength = 0;
@@ -80,6 +84,8 @@ public sealed class InputState : IInputReceiver, ITypedTextSource
         PointerIsDown = false;
         PointerWentUp = true;
     }
+
+    void IInputReceiver.WheelScrolled(Vector2 notches) => WheelDelta += notches;
 
     void IInputReceiver.KeyPressed(Key key)
     {

@@ -42,6 +42,9 @@ public sealed class ScriptedInputDevice : IInputDevice
         Release();
     }
 
+    /// <summary>Turns the wheel where the pointer is; positive y is a turn away from the user, towards the top of what is scrolled.</summary>
+    public void Scroll(Vector2 notches) => _pending.Enqueue(receiver => receiver.WheelScrolled(notches));
+
     public void PressKey(Key key) => _pending.Enqueue(receiver => receiver.KeyPressed(key));
 
     public void ReleaseKey(Key key) => _pending.Enqueue(receiver => receiver.KeyReleased(key));

@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Storage;
 using StbImageSharp;
 
 namespace BalloonBeam.Engine.Resources;
@@ -72,21 +73,20 @@ public static class ResourceDirectory
         return withoutExtension.Replace(Path.DirectorySeparatorChar, '/').Replace(Path.AltDirectorySeparatorChar, '/');
     }
 
-    /// <summary>An image's size from its header alone, without decoding it.</summary>
-    private static (int Width, int Height) SizeOf(string path)
+    /// <summary>An image's size from its header alone, without decoding its pixels.</summary>
+    private static (int Width, int Height) SizeOf(string path) => FromFile(path, static bytes =>
     {
-        using var stream = File.OpenRead(path);
-        var info = ImageInfo.FromStream(stream)
-            ?? throw new InvalidDataException($"The image '{path}' has no header that tells its size.");
+        using var stream = new MemoryStream(bytes, writable: false);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("the image has no header that tells its size.");
         return (info.Width, info.Height);
-    }
+    })();
 
     private static bool Register(ResourceLibrary library, string name, string path)
     {
         var extension = Path.GetExtension(path).ToLowerInvariant();
         if (ImageExtensions.Contains(extension))
         {
-            var texture = new Lazy<Texture>(() => Texture.Decode(name, File.ReadAllBytes(path)));
+            var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.Decode(name, bytes)));
             library.AddLazy(name, () => texture.Value);
             library.AddLazy(name, () => Sprite.FromTexture(texture.Value));
             return true;
@@ -94,7 +94,7 @@ public static class ResourceDirectory
 
         if (extension == ".json")
         {
-            var text = new Lazy<TextAsset>(() => new TextAsset(name, File.ReadAllBytes(path)));
+            var text = new Lazy<TextAsset>(FromFile(path, bytes => new TextAsset(name, bytes)));
             library.AddLazy(name, () => text.Value);
             library.AddLazy(name, () => new JsonAsset(name, text.Value.Text));
             return true;
@@ -102,28 +102,49 @@ public static class ResourceDirectory
 
         if (TextExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new TextAsset(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => new TextAsset(name, bytes)));
             return true;
         }
 
         if (extension == ".wav")
         {
-            library.AddLazy(name, () => WavDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => WavDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (extension == ".ogg")
         {
-            library.AddLazy(name, () => VorbisDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => VorbisDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (FontExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new Font(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => Font.Decode(name, bytes)));
             return true;
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Reads and decodes the file at <paramref name="path"/> on first use; what does not decode is refused with
+    /// the file's path, so the message leads the reader to the file to fix.
+    /// </summary>
+    private static Func<T> FromFile<T>(string path, Func<byte[], T> decode) => () =>
+    {
+        if (DiskFileSystem.Instance.KindOf(path) != FileKind.Regular)
+        {
+            throw new InvalidDataException($"{path}: not a regular file (a folder, pipe or device), so it was not opened.");
+        }
+
+        try
+        {
+            return decode(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new InvalidDataException($"{path}: {exception.Message}", exception);
+        }
+    };
 }

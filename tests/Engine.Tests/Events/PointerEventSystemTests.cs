@@ -81,6 +81,7 @@ public sealed class PointerEventSystemTests
                     case "nudge": _device.MoveBy(new Vector2(float.Parse(words[1]), 0f)); break;
                     case "release": _device.Release(); break;
                     case "tap": _device.Tap(ScreenPointOf(words[1])); break;
+                    case "scroll": _device.Scroll(new Vector2(0f, float.Parse(words[1]))); break;
                     case "wait": break;
                     default: throw new ArgumentException($"Unknown action '{action}'.", nameof(script));
                 }
@@ -136,6 +137,21 @@ public sealed class PointerEventSystemTests
         Run("press A; nudge 30; release");
 
         Assert.Equal(["A press", "Screen drag-start", "Screen drag-move 30", "A release", "Screen drag-end 0"], _log);
+    }
+
+    [Theory]
+    [InlineData("move A, scroll 1, scroll 2", "Holder scroll 3")] // the notches of one frame arrive together
+    [InlineData("move A, scroll -1; scroll 1", "Holder scroll -1, Holder scroll 1")]
+    [InlineData("move nothing, scroll 1", "")]
+    [InlineData("move A; wait", "")]
+    public void The_wheel_goes_to_the_nearest_scroll_handler_under_the_pointer(string script, string expected)
+    {
+        var holder = Place<ScrollRecorder>("Holder", new Vector3(10f, 10f, 0f));
+        Solid("A", new Vector3(-1f, 0f, 0f), holder.Transform);
+
+        Run(script);
+
+        Assert.Equal(expected, string.Join(", ", _log));
     }
 
     [Fact]

@@ -35,3 +35,9 @@ public sealed class DragRecorder : TapRecorder, IDragStartHandler, IDragMoveHand
 
     public void OnDragEnd(PointerEvent pointer) => Record($"drag-end {pointer.Delta.X}", pointer);
 }
+
+/// <summary>Takes the wheel as well; turns are logged with their notches.</summary>
+public sealed class ScrollRecorder : TapRecorder, IScrollHandler
+{
+    public void OnScroll(PointerEvent pointer) => Record($"scroll {pointer.WheelDelta.Y}", pointer);
+}

@@ -1,25 +1,24 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
-using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Tests.Driver;
+using BalloonBeam.Game.Tests.Localization;
 using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Tests.Ui;
 
 /// <summary>
 /// The app, started with widget test themes, and a canvas to put widgets on; taps and drags go through the
-/// engine's pointer events, so a widget sees exactly the calls a player's mouse makes.
+/// app's pointer events, so a widget sees exactly the calls a player's mouse makes.
 /// </summary>
 internal sealed class WidgetScene : IDisposable
 {
     private const int TopSortOrder = 1000;
 
-    private readonly ScriptedInputDevice _device = new();
-    private readonly PointerEventSystem _events;
 
     public WidgetScene(string language = "English", Insets safeArea = default, params IThemeConfig[] themes)
     {
@@ -27,6 +26,8 @@ internal sealed class WidgetScene : IDisposable
             language: language,
             safeArea: safeArea,
             configuration: TestConfiguration.Create(themes.Length > 0 ? themes : [WidgetTheme.Create()]));
+        TextFixture.Add(App.World.Resources, TextResources.Base, TextFixture.Base);
+        TextFixture.Add(App.World.Resources, "German", TextFixture.German);
         App.StepUntil(() => App.Contexts.config.hasThemeConfig);
         App.StepFrame();
         var canvas = App.World.CreateObject<RectTransform>("Widget canvas");
@@ -35,7 +36,6 @@ internal sealed class WidgetScene : IDisposable
         // Above the app's own canvases, whose full-screen parts would otherwise catch the taps.
         uiCanvas.SortOrder = TopSortOrder;
         Canvas = canvas.Transform;
-        _events = new PointerEventSystem(new InputState(_device)) { UiRaycaster = new UiRaycaster(App.World) };
     }
 
     public AppDriver App { get; }
@@ -71,6 +71,33 @@ internal sealed class WidgetScene : IDisposable
         return button;
     }
 
+    /// <summary>A switch 120 × 60 with its frame, track and knob, on when made; the knob travels 30 each way.</summary>
+    public UiSwitch AddSwitch(string name, Transform? parent = null, Vector2? position = null)
+    {
+        using var _ = App.World.DeferActivation();
+        var gameObject = CreateUiObject(name, parent, position);
+        ((RectTransform)gameObject.Transform).SizeDelta = new Vector2(120f, 60f);
+        gameObject.AddComponent<UiElement>();
+        var uiSwitch = gameObject.AddComponent<UiSwitch>();
+        uiSwitch.Outer = AddImage("Outer", gameObject.Transform);
+        // The frame catches the pointer for the switch.
+        uiSwitch.Outer.Image.RaycastTarget = true;
+        uiSwitch.Inner = AddImage("Inner", gameObject.Transform);
+        uiSwitch.Knob = AddImage("Knob", gameObject.Transform);
+        uiSwitch.ToggleDuration = 0.2f;
+        uiSwitch.ToggleOnPosition = new Vector2(30f, 0f);
+        uiSwitch.ToggleOffPosition = new Vector2(-30f, 0f);
+        return uiSwitch;
+    }
+
+    /// <summary>An image that lets taps through to its parent.</summary>
+    public UiImage AddImage(string name, Transform parent)
+    {
+        var gameObject = CreateUiObject(name, parent, null);
+        gameObject.AddComponent<Image>().RaycastTarget = false;
+        return gameObject.AddComponent<UiImage>();
+    }
+
     public UiLabel AddLabel(string name, Transform? parent = null, bool themeable = true, Engine.Rendering.Font? authoredFont = null)
     {
         using var _ = App.World.DeferActivation();
@@ -82,20 +109,31 @@ internal sealed class WidgetScene : IDisposable
         return gameObject.AddComponent<UiLabel>();
     }
 
-    public void Press(Component widget) => Input(() => _device.Press(CentreOf(widget)));
+    public void Press(Component widget) => Press(CentreOf(widget));
 
-    public void MoveTo(Vector2 screenPoint) => Input(() => _device.MoveTo(screenPoint));
+    public void Press(Vector2 screenPoint) => Input(() => App.Input.Press(screenPoint));
 
-    public void Release() => Input(_device.Release);
+    public void MoveTo(Vector2 screenPoint) => Input(() => App.Input.MoveTo(screenPoint));
 
-    public void Tap(Component widget) => Input(() => _device.Tap(CentreOf(widget)));
+    public void Release() => Input(App.Input.Release);
+
+    public void Tap(Component widget) => Tap(CentreOf(widget));
+
+    public void Tap(Vector2 screenPoint) => Input(() => App.Input.Tap(screenPoint));
+
+    public void Scroll(Vector2 screenPoint, float notches) => Input(() =>
+    {
+        App.Input.MoveTo(screenPoint);
+        App.Input.Scroll(new Vector2(0f, notches));
+    });
 
     public void Dispose() => App.Dispose();
 
+    /// <summary>Runs the app's own input stage alone, so the requests the pointer made are still there to be seen.</summary>
     private void Input(Action script)
     {
         script();
-        _events.Run(App.World);
+        App.World.Services.Get<PointerEventSystem>().Run(App.World);
     }
 
     private static Vector2 CentreOf(Component widget) => ((RectTransform)widget.Transform).ScreenRect.Center;

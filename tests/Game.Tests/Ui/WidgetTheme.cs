@@ -51,6 +51,20 @@ internal static class WidgetTheme
             [nameof(IThemeConfig.ButtonText)] = new UiLabelStyleContent(TitleFont, C(0.3f, 0.1f), 40f),
             [nameof(IThemeConfig.AccentButtonText)] = new UiLabelStyleContent(TitleFont, C(0.4f, 0.1f), 44f),
             [nameof(IThemeConfig.FontOverwrite)] = fontOverwrite ?? [],
+            [nameof(IThemeConfig.SwitchOuterSprite)] = ButtonSprite,
+            [nameof(IThemeConfig.SwitchInnerSprite)] = ButtonSprite,
+            [nameof(IThemeConfig.SwitchKnobSprite)] = ButtonSprite,
+            [nameof(IThemeConfig.SwitchOuterColor)] = C(0.1f, 0.2f),
+            [nameof(IThemeConfig.SwitchInnerOnColor)] = C(0.2f, 0.2f),
+            [nameof(IThemeConfig.SwitchInnerOffColor)] = C(0.3f, 0.2f),
+            [nameof(IThemeConfig.SwitchKnobColor)] = C(0.4f, 0.2f),
+            [nameof(IThemeConfig.SwitchOuterDisabledColor)] = C(0.5f, 0.2f),
+            [nameof(IThemeConfig.SwitchInnerDisabledOnColor)] = C(0.6f, 0.2f),
+            [nameof(IThemeConfig.SwitchInnerDisabledOffColor)] = C(0.7f, 0.2f),
+            [nameof(IThemeConfig.SwitchKnobDisabledColor)] = C(0.8f, 0.2f),
+            [nameof(IThemeConfig.ScrollbarSprite)] = ButtonSprite,
+            [nameof(IThemeConfig.ScrollbarColor)] = C(0.9f, 0.2f),
+            [nameof(IThemeConfig.BannerBackgroundColor)] = C(0.9f, 0.3f),
         });
     }
 }

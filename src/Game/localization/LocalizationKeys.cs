@@ -174,4 +174,8 @@ public static class LocalizationKeys
         SettingsRateButton,
         SettingsGdprOptOutButton,
     ];
+
+    // Saving
+    /// <summary>Followed by the path of the settings file on a line of its own.</summary>
+    public const string SaveFailedText = "SaveFailed.Text";
 }

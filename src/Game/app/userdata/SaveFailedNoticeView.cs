@@ -37,7 +37,7 @@ public sealed class SaveFailedNoticeView : LinkedView
         // Stretched across the window a sprite without slicing borders would turn its round corners into an oval.
         Panel.Sprite = theme.PopupSprite.Border.IsNone ? null : theme.PopupSprite;
         Panel.Color = theme.PopupColor;
-        var text = contexts.app.hasLocalization ? contexts.app.localization.value[LocalizationKeys.SaveFailedText] : LocalizationKeys.SaveFailedText;
+        var text = contexts.app.hasLocalization ? contexts.app.localization.value.SaveFailedText : LocalizationKeys.SaveFailedText;
         Message.Text = text + "\n" + contexts.app.settingsSaveFailed.Path;
     }
 

@@ -106,6 +106,10 @@ public static class LocalizationKeys
     public const string SettingsRateButton = "Settings.RateButton";
     public const string SettingsGdprOptOutButton = "Settings.GdprOptOutButton";
 
+    // Saving
+    /// <summary>Followed by the path of the settings file on a line of its own.</summary>
+    public const string SaveFailedText = "SaveFailed.Text";
+
     /// <summary>All of the keys above, grouped as the screens use them.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -194,5 +198,6 @@ public static class LocalizationKeys
         SettingsDarkThemeButton,
         SettingsRateButton,
         SettingsGdprOptOutButton,
+        SaveFailedText,
     ];
 }

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Xml;
-using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
@@ -166,10 +165,5 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     {
         output.WriteLine(report.ToString());
         Assert.True(report.Undocumented == 0, $"{report}\n\n{string.Join("\n\n", report.Failures)}");
-    }
-
-    private sealed class FixedClock : IUtcClock
-    {
-        public DateTime UtcNow { get; } = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
     }
 }

@@ -5,8 +5,11 @@ using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Tracking.Clients;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -28,8 +31,9 @@ public sealed record GameApplicationOptions
     /// Reads the configuration objects once the content's resources are registered; by default the content's
     /// configuration files, which refuse to start with a <see cref="ConfigurationException"/> when they are bad.
     /// </summary>
-    public Func<ResourceLibrary, LoadedConfiguration> LoadConfiguration { get; init; } =
-        static resources => ConfigurationLoader.Load(resources, ViewPrefabs.Names);
+    /// <remarks>The second argument is where the game configuration takes its remote values from.</remarks>
+    public Func<ResourceLibrary, IRemoteConfigSource, LoadedConfiguration> LoadConfiguration { get; init; } =
+        static (resources, remote) => ConfigurationLoader.Load(resources, ViewPrefabs.Names, remote, GameLog.For<ScriptableGameConfig>());
 
     /// <summary>The folder whose files become the named resources ("content"); null registers none.</summary>
     public string? ContentFolder { get; init; }
@@ -48,11 +52,26 @@ public sealed record GameApplicationOptions
 
     public IUtcClock Clock { get; init; } = SystemUtcClock.Instance;
 
+    /// <summary>Opens web and store pages; null leaves it to the platform, which registers its own (a headless run has none).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
     /// <summary>What vibration requests reach; the desktop one records them and may shake the view.</summary>
     public IVibrator Vibrator { get; init; } = new DesktopVibrator();
 
     /// <summary>The engine log the program's loggers write to.</summary>
     public ILoggerFactory EngineLog { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>The device's advertising identifier; the one registered in the world, or none, when null.</summary>
+    public IAdvertisingIdSource? AdvertisingIds { get; init; }
+
+    /// <summary>What the analytics SDK's dependency check finds; on the desktop everything is there unless a test or the command line says otherwise.</summary>
+    public FirebaseDependencyStatus AnalyticsDependencies { get; init; } = FirebaseDependencyStatus.Available;
+
+    /// <summary>Where the remote configuration is fetched from instead of the service configuration's address; null keeps that one.</summary>
+    public string? RemoteConfigAddress { get; init; }
+
+    /// <summary>The bound of one remote configuration fetch; the client's default when null.</summary>
+    public TimeSpan? RemoteConfigTimeout { get; init; }
 
     /// <summary>
     /// The entity contexts of this run. A program runs one app and uses the shared instance; tests give each
@@ -67,6 +86,6 @@ public sealed record GameApplicationOptions
     /// </summary>
     public MainThreadDispatcher? MainThread { get; init; }
 
-    /// <summary>Where the run's advertisements come from.</summary>
-    public AdProviderFactory Ads { get; init; } = AdProviderFactory.Debug;
+    /// <summary>Where the run's advertisements come from: by default the house-ads network of the content.</summary>
+    public AdProviderFactory Ads { get; init; } = AdProviderFactory.House(HouseAdFailure.None);
 }

@@ -13,6 +13,7 @@ using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
 using BalloonBeam.Game.Tracking.Clients;
+using BalloonBeam.Game.Ui.Menus;
 
 namespace BalloonBeam.Game.App;
 
@@ -82,6 +83,8 @@ public sealed class AppController
         TimeService.Instance = new TimeService(timeProvider);
 
         TrackingService.Instance = new TrackingService(contexts, CreateTrackers(contexts, world));
+        AppRating.Instance = new AppRating(
+            contexts, configuration.App.AppId, world.Services.TryGet<IUrlOpener>(out var opener) ? opener : null, TrackingService.Instance);
 
         TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
         var adProvider = world.Services.Get<AdProviderFactory>().Create(contexts, world, TrackingService.Instance);
@@ -106,17 +109,17 @@ public sealed class AppController
 
     public void TearDown() => _appSystems.TearDown();
 
-    /// <summary>The five trackers in report order; their files go to the user data folder, or nowhere when the run has none.</summary>
+    /// <summary>The five trackers in report order, reporting through the run's outside-service clients.</summary>
     private static ITracker[] CreateTrackers(Contexts contexts, World world)
     {
-        var analytics = world.Services.TryGet<UserDataFolder>(out var dataFolder) ? dataFolder.PathOf(AnalyticsEventFile.FolderName) : null;
+        var clients = world.Services.Get<OutsideServiceClients>();
         return
         [
             new DebugTracker(),
-            new FacebookTracker(new FacebookAppEventsClient(analytics), contexts),
-            new FirebaseTracker(new FirebaseAnalyticsClient(analytics), contexts),
-            new AdjustTracker(contexts.config.service, new AdjustClient(analytics)),
-            new EngineAnalyticsTracker(new EngineAnalyticsClient(analytics), contexts),
+            new FacebookTracker(clients.Facebook, contexts),
+            new FirebaseTracker(clients.FirebaseAnalytics, contexts),
+            new AdjustTracker(contexts.config.service, clients.Adjust),
+            new EngineAnalyticsTracker(clients.EngineAnalytics, contexts),
         ];
     }
 }

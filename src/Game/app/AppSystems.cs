@@ -10,6 +10,8 @@ using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
+using BalloonBeam.Game.Tracking.Clients;
+using BalloonBeam.Game.Tracking.Startup;
 using BalloonBeam.Game.Ui;
 using BalloonBeam.Game.Ui.Modal;
 using BalloonBeam.Game.Ui.SafeArea;
@@ -46,10 +48,11 @@ public sealed class AppSystems : Feature
         Add(new GoBackSystem(contexts, world.Services));                    // 8
         Add(new GdprFeature(contexts, settings));                            // 9
         Add(new AsyncLoadingSystem(contexts));                               // 10
-        // 11 InitAdjustSystem
-        // 12 InitEngineAnalyticsSystem
-        // 13 InitFacebookSystem
-        // 14 InitFirebaseSystem
+        var services = world.Services.Get<OutsideServiceClients>();
+        Add(new InitAdjustSystem(contexts, services.Adjust));               // 11
+        Add(new InitEngineAnalyticsSystem(contexts, services.EngineAnalytics)); // 12
+        Add(new InitFacebookSystem(contexts, services.Facebook, services.Answers)); // 13
+        Add(Published(world, new InitFirebaseSystem(contexts, services, world.Resources))); // 14
         Add(new TrackingSystem(contexts, TrackingService.Instance));         // 15
         Add(new SessionFeature(contexts, settings, TrackingService.Instance, TimeService.Instance, Sessions(contexts, world))); // 16
         Add(new QueueOnMainThreadSystem(contexts, mainThread));              // 17
@@ -57,6 +60,7 @@ public sealed class AppSystems : Feature
         Add(new SceneFeature(contexts, world.Scenes));                       // 19
         Add(new AppInitializedSystem(contexts));                             // 20
         Add(new SafeAreaSystem(contexts, world.Screen));                     // 21
+        Add(new SaveFailedNoticeSystem(contexts, settings));                 // after 21: the notice when saves fail
         Add(Barrier(contexts.app.SetAppSystemsViewBarrier, ViewBarrierName)); // 22
         Add(new ModalSystems(contexts, [ModalCategory.Screen, ModalCategory.Popup])); // 23
         Add(new AddViewFromResourcesSystem(contexts, Views.Assets.Of(world)));    // 24
@@ -74,6 +78,14 @@ public sealed class AppSystems : Feature
 
     private static SessionStarter Sessions(Contexts contexts, World world) =>
         new(contexts, TrackingService.Instance, TimeService.Instance, world.Services.Get<IApplicationInfo>());
+
+    /// <summary>A system others call on request (the developer options fetch the remote configuration through it).</summary>
+    private static T Published<T>(World world, T system)
+        where T : class
+    {
+        world.Services.Register(system);
+        return system;
+    }
 
     /// <summary>An empty group published in its App unique before it joins the schedule, so the game side can fill it later.</summary>
     private static Feature Barrier(Func<Feature, AppEntity> publish, string name)

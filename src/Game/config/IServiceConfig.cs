@@ -42,6 +42,19 @@ public interface IServiceConfig
 
     string IosRewardedAdUnitId { get; }
 
+    /// <summary>The ad units of this platform, the desktop's house-ads network.</summary>
+    string DesktopBannerAdUnitId { get; }
+
+    string DesktopInterstitialAdUnitId { get; }
+
+    string DesktopRewardedAdUnitId { get; }
+
     /// <summary>Cross-promotion entries, in display order; may be empty.</summary>
     IReadOnlyList<XpromoEntry> XpromoEntries { get; }
+
+    /// <summary>
+    /// Where the remote configuration is fetched from: an https address, an http address on this machine
+    /// or an absolute file path; empty when the game has none.
+    /// </summary>
+    string RemoteConfigAddress { get; }
 }

@@ -31,8 +31,9 @@ public sealed class AppDriver : IDisposable
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
-    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log)
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log, RecordingUrlOpener urls)
     {
+        Urls = urls;
         _runner = runner;
         _backend = backend;
         Input = input;
@@ -54,6 +55,9 @@ public sealed class AppDriver : IDisposable
 
     public LogRecorder Log { get; }
 
+    /// <summary>The web and store pages the game asked to open.</summary>
+    public RecordingUrlOpener Urls { get; }
+
     /// <summary>Frames stepped so far.</summary>
     public int Frame => World.Time.FrameCount;
 
@@ -66,6 +70,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
     /// <param name="ads">The ad source; none that ever has an ad when null, so ad occasions complete at once.</param>
+    /// <param name="adjust">Changes the remaining options (outside services, identifiers) before the start.</param>
     public static AppDriver Start(
         string region = "US",
         string language = "English",
@@ -75,17 +80,19 @@ public sealed class AppDriver : IDisposable
         DateTime? utcNow = null,
         string? dataFolder = null,
         MainThreadDispatcher? mainThread = null,
-        AdProviderFactory? ads = null)
+        AdProviderFactory? ads = null,
+        Func<GameApplicationOptions, GameApplicationOptions>? adjust = null)
     {
         var backend = new ScriptedBackend();
         var store = settings ?? new InMemorySettingsStore();
         var clock = new SettableClock(utcNow ?? SettableClock.DefaultStart);
         var log = new LogRecorder();
+        var urls = new RecordingUrlOpener();
         var config = configuration ?? TestConfiguration.Create();
         var options = new GameApplicationOptions
         {
             Settings = store,
-            LoadConfiguration = _ => config,
+            LoadConfiguration = (_, _) => config,
             DataFolder = dataFolder is null ? null : new UserDataFolder(dataFolder),
             Locale = new DesktopDeviceLocale(language, region),
             SafeArea = safeArea,
@@ -93,13 +100,14 @@ public sealed class AppDriver : IDisposable
             EngineLog = log,
             Contexts = new Contexts(),
             MainThread = mainThread,
+            UrlOpener = urls,
             Ads = ads ?? AdProviderFactory.NoFill,
         };
-        var runner = AppRunner.Start(options, backend: backend);
+        var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
         var input = new ScriptedInputDevice();
         runner.Loop.UseInput(input);
         GameplayTestContent.Register(runner.World);
-        return new AppDriver(runner, backend, input, store, clock, log);
+        return new AppDriver(runner, backend, input, store, clock, log, urls);
     }
 
     public void StepFrame() => _runner.Step();

@@ -29,6 +29,11 @@ internal static class SpriteCatalog
         {
             yield return sprite;
         }
+
+        foreach (var creative in AdCreatives.All())
+        {
+            yield return creative;
+        }
     }
 
     private static Canvas Glossy(int width, int height, float radius) => new Canvas(width, height).Fill((x, y) =>

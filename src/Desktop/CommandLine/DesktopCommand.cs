@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using BalloonBeam.Engine.Platform;
+using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Desktop.CommandLine;
 
@@ -11,7 +13,7 @@ namespace BalloonBeam.Desktop.CommandLine;
 internal sealed class DesktopCommand
 {
     private readonly RootCommand _root = new("Balloon Beam: turn the reflectors, fire the laser, burn every balloon.");
-    private readonly Option<string?> _dataDirectory = new("--data-dir") { Description = "Folder for settings and logs (default: the user data folder)", HelpName = "DIR" };
+    private readonly Option<string?> _dataDirectory = new("--data-dir") { Description = "Folder for settings and logs (default: the user data folder)", HelpName = "DIR", CustomParser = ParseDataDirectory };
     private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels", HelpName = "WxH", CustomParser = ParseSize };
     private readonly Option<SafeAreaInsets?> _safeArea = new("--safe-area") { Description = "Simulated top and bottom safe-area insets in pixels", HelpName = "TOP,BOTTOM", CustomParser = ParseSafeArea };
     private readonly Option<string?> _region = new("--region") { Description = "Two-letter device region code, such as DE", HelpName = "CC", CustomParser = ParseRegion };
@@ -118,15 +120,28 @@ internal sealed class DesktopCommand
             : Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
     }
 
+    private static string? ParseDataDirectory(ArgumentResult result)
+    {
+        var token = Token(result);
+        // A blank folder would otherwise fall back to the default one, and the player's real saves would be played over.
+        return !string.IsNullOrWhiteSpace(token) && token.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            ? token
+            : Fail<string?>(result, $"--data-dir '{token}' is not a folder path.");
+    }
+
     private static int? ParseFrames(ArgumentResult result) =>
-        int.TryParse(Token(result), out var frames) && frames > 0
+        TryParseCount(Token(result), out var frames) && frames > 0
             ? frames
             : Fail<int?>(result, $"--frames '{Token(result)}' is not a whole number of frames above 0.");
 
     private static int? ParseLevel(ArgumentResult result) =>
-        int.TryParse(Token(result), out var level) && level > 0
+        TryParseCount(Token(result), out var level) && level is > 0 and <= ProgressBounds.MaxLevel
             ? level
-            : Fail<int?>(result, $"--level '{Token(result)}' is not a level number from 1 up.");
+            : Fail<int?>(result, $"--level '{Token(result)}' is not a level number from 1 to {ProgressBounds.MaxLevel}.");
+
+    /// <summary>Digits only: no sign, no padding, no group separators, whatever the culture allows.</summary>
+    private static bool TryParseCount(string token, out int value) =>
+        int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     private static string? ParseScreenshot(ArgumentResult result)
     {

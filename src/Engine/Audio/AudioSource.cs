@@ -98,6 +98,21 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>
+    /// Plays <paramref name="clip"/> over and over, over whatever the source is playing, at
+    /// <paramref name="volumeScale"/> times its volume, until the source is stopped: for a sound that lasts as
+    /// long as something in the game does rather than as long as its recording.
+    /// </summary>
+    public void PlayLooping(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        AudioArguments.CheckNonNegative(volumeScale, nameof(volumeScale), "a volume scale", Name);
+        if (IsActiveAndEnabled)
+        {
+            Start(clip, volumeScale, loop: true);
+        }
+    }
+
     /// <summary>Stops every sound of the source.</summary>
     public void Stop()
     {

@@ -55,7 +55,7 @@ public sealed class InstallationAdvertisingId : IAdvertisingIdSource
 
     private string? TryReadStored()
     {
-        if (!_fileSystem.FileExists(_filePath))
+        if (_fileSystem.KindOf(_filePath) != FileKind.Regular)
         {
             return null;
         }

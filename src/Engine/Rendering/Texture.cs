@@ -9,7 +9,12 @@ namespace BalloonBeam.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>The longest side an image file may have: larger ones are refused before they are decoded.</summary>
+    public const int MaxSide = 4096;
+
     private const int BytesPerPixel = 4;
+
+    private const int DefaultBitsPerChannel = 8;
 
     private readonly byte[] _pixels;
 
@@ -36,6 +41,9 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>Bits per channel of the file it was decoded from; above 8 the bytes held here are rounded.</summary>
+    public int BitsPerChannel { get; private init; } = DefaultBitsPerChannel;
+
     /// <summary>All pixels as R, G, B, A bytes, bottom row first, left to right.</summary>
     public ReadOnlySpan<byte> Pixels => _pixels;
 
@@ -55,20 +63,41 @@ public sealed class Texture
         return new Texture(name, width, height, pixels);
     }
 
-    /// <summary>Decodes PNG (or any format the managed decoder reads) into RGBA; bad data throws naming the texture.</summary>
+    /// <summary>
+    /// Decodes PNG (or any format the managed decoder reads) into RGBA. Bad data, and images over
+    /// <see cref="MaxSide"/> pixels a side, throw <see cref="InvalidDataException"/> naming the texture.
+    /// </summary>
     public static Texture Decode(string name, byte[] encoded)
     {
+        ArgumentNullException.ThrowIfNull(encoded);
+        if (PngStructure.IsPng(encoded) && PngStructure.Problem(encoded) is { } damage)
+        {
+            throw Unreadable(name, damage);
+        }
+
+        ImageInfo header;
         ImageResult image;
         try
         {
+            header = ImageInfo.FromStream(new MemoryStream(encoded, writable: false))
+                ?? throw Unreadable(name, "it is in no image format the decoder reads");
+            if (header.Width > MaxSide || header.Height > MaxSide)
+            {
+                throw Unreadable(name, $"it is {header.Width}×{header.Height} pixels, and images may be at most {MaxSide} a side");
+            }
+
             image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or IOException)
         {
-            throw new InvalidDataException($"Texture '{name}' is not a readable image: {exception.Message}", exception);
+            // These are the decoder's ways of saying the data is bad; none of them means a fault of ours.
+            throw Unreadable(name, exception.Message, exception);
         }
 
-        return new Texture(name, image.Width, image.Height, FlipRows(image.Data, image.Width, image.Height));
+        return new Texture(name, image.Width, image.Height, FlipRows(image.Data, image.Width, image.Height))
+        {
+            BitsPerChannel = header.BitsPerChannel,
+        };
     }
 
     public Color GetPixel(int x, int y)
@@ -91,6 +120,18 @@ public sealed class Texture
 
         return ((y * Width) + x) * BytesPerPixel;
     }
+
+    private static InvalidDataException Unreadable(string name, string problem, Exception? cause = null) =>
+        new($"Texture '{name}' is not a readable image: {Printable(problem)}", cause);
+
+    /// <summary>The decoder's messages can quote bytes of the file; control characters would garble a log line or a terminal.</summary>
+    private static string Printable(string text) => string.Create(text.Length, text, static (target, source) =>
+    {
+        for (var i = 0; i < source.Length; i++)
+        {
+            target[i] = char.IsControl(source[i]) ? '?' : source[i];
+        }
+    });
 
     /// <summary>Image files store the top row first; this world reads rows from the bottom.</summary>
     private static byte[] FlipRows(byte[] topRowFirst, int width, int height)

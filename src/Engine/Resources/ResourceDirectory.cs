@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Storage;
 
 namespace BalloonBeam.Engine.Resources;
 
@@ -62,7 +64,7 @@ public static class ResourceDirectory
     private static Sprite LoadSprite(string name, string path, Texture texture)
     {
         var slicePath = Path.ChangeExtension(path, SliceExtension);
-        var border = File.Exists(slicePath) ? ReadSlice(slicePath) : Insets.None;
+        var border = File.Exists(slicePath) ? FromFile(slicePath, ReadSlice)() : Insets.None;
         if (border.Left + border.Right > texture.Width || border.Bottom + border.Top > texture.Height)
         {
             throw new InvalidDataException($"'{slicePath}' has borders larger than the {texture.Width}×{texture.Height} image.");
@@ -74,7 +76,7 @@ public static class ResourceDirectory
             return Sprite.FromTexture(texture, border: border);
         }
 
-        var detail = Texture.Decode(name + HighResolutionSuffix, File.ReadAllBytes(detailPath));
+        var detail = FromFile(detailPath, bytes => Texture.Decode(name + HighResolutionSuffix, bytes))();
         if (detail.Width != texture.Width * HighResolutionScale || detail.Height != texture.Height * HighResolutionScale)
         {
             throw new InvalidDataException(
@@ -90,9 +92,9 @@ public static class ResourceDirectory
 
     private static Rect WholeOf(Texture texture) => new(0f, 0f, texture.Width, texture.Height);
 
-    private static Insets ReadSlice(string path)
+    private static Insets ReadSlice(byte[] bytes)
     {
-        var words = File.ReadAllText(path).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var words = Encoding.UTF8.GetString(bytes).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         var values = new int[words.Length];
         for (var i = 0; i < words.Length; i++)
         {
@@ -105,7 +107,7 @@ public static class ResourceDirectory
 
         return values.Length == 4
             ? new Insets(values[0], values[1], values[2], values[3])
-            : throw new InvalidDataException($"'{path}' must hold four whole numbers of pixels: the left, bottom, right and top borders.");
+            : throw new InvalidDataException("a slice file must hold four whole numbers of pixels: the left, bottom, right and top borders.");
     }
 
     private static bool Register(ResourceLibrary library, string name, string path)
@@ -118,7 +120,7 @@ public static class ResourceDirectory
                 return false;
             }
 
-            var texture = new Lazy<Texture>(() => Texture.Decode(name, File.ReadAllBytes(path)));
+            var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.Decode(name, bytes)));
             library.AddLazy(name, () => texture.Value);
             library.AddLazy(name, () => LoadSprite(name, path, texture.Value));
             return true;
@@ -126,7 +128,7 @@ public static class ResourceDirectory
 
         if (extension == ".json")
         {
-            var text = new Lazy<TextAsset>(() => new TextAsset(name, File.ReadAllBytes(path)));
+            var text = new Lazy<TextAsset>(FromFile(path, bytes => new TextAsset(name, bytes)));
             library.AddLazy(name, () => text.Value);
             library.AddLazy(name, () => new JsonAsset(name, text.Value.Text));
             return true;
@@ -134,28 +136,49 @@ public static class ResourceDirectory
 
         if (TextExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new TextAsset(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => new TextAsset(name, bytes)));
             return true;
         }
 
         if (extension == ".wav")
         {
-            library.AddLazy(name, () => WavDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => WavDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (extension == ".ogg")
         {
-            library.AddLazy(name, () => VorbisDecoder.Decode(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => VorbisDecoder.Decode(name, bytes)));
             return true;
         }
 
         if (FontExtensions.Contains(extension))
         {
-            library.AddLazy(name, () => new Font(name, File.ReadAllBytes(path)));
+            library.AddLazy(name, FromFile(path, bytes => Font.Decode(name, bytes)));
             return true;
         }
 
         return false;
     }
+
+    /// <summary>
+    /// Reads and decodes the file at <paramref name="path"/> on first use; what does not decode is refused with
+    /// the file's path, so the message leads the reader to the file to fix.
+    /// </summary>
+    private static Func<T> FromFile<T>(string path, Func<byte[], T> decode) => () =>
+    {
+        if (DiskFileSystem.Instance.KindOf(path) != FileKind.Regular)
+        {
+            throw new InvalidDataException($"{path}: not a regular file (a folder, pipe or device), so it was not opened.");
+        }
+
+        try
+        {
+            return decode(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new InvalidDataException($"{path}: {exception.Message}", exception);
+        }
+    };
 }

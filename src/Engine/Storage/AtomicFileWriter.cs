@@ -10,10 +10,35 @@ public static class AtomicFileWriter
     /// <summary>Suffix of the temporary file; a leftover from a crash is simply overwritten next time.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; a write that fails removes its temporary file and throws.</summary>
     public static void Write(IFileSystem fileSystem, string path, ReadOnlySpan<byte> content)
     {
+        ArgumentNullException.ThrowIfNull(fileSystem);
         var temporary = path + TemporarySuffix;
-        fileSystem.WriteDurably(temporary, content);
-        fileSystem.ReplaceWith(temporary, path);
+        try
+        {
+            fileSystem.WriteDurably(temporary, content);
+            fileSystem.ReplaceWith(temporary, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            RemoveLeftover(fileSystem, temporary);
+            throw;
+        }
+    }
+
+    private static void RemoveLeftover(IFileSystem fileSystem, string temporary)
+    {
+        try
+        {
+            if (fileSystem.KindOf(temporary) == FileKind.Regular)
+            {
+                fileSystem.Delete(temporary);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The write's own failure is the one worth reporting; a leftover is overwritten by the next try.
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Mono.Unix;
+
 namespace BalloonBeam.Engine.Storage;
 
 /// <summary>The real file system.</summary>
@@ -5,7 +7,20 @@ public sealed class DiskFileSystem : IFileSystem
 {
     public static DiskFileSystem Instance { get; } = new();
 
-    public bool FileExists(string path) => File.Exists(path);
+    public FileKind KindOf(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // Pipes and devices live outside the Windows file namespace, so a file there is a plain file.
+            return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Other : FileKind.Missing;
+        }
+
+        // The runtime's own file information calls a pipe or a device a file, so ask the system for the type.
+        var entry = new UnixFileInfo(path);
+        return !entry.Exists ? FileKind.Missing : entry.FileType == FileTypes.RegularFile ? FileKind.Regular : FileKind.Other;
+    }
+
+    public long SizeOf(string path) => new FileInfo(path).Length;
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
@@ -21,4 +36,6 @@ public sealed class DiskFileSystem : IFileSystem
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void Delete(string path) => File.Delete(path);
 }

@@ -6,7 +6,11 @@ namespace BalloonBeam.Engine.Storage;
 /// </summary>
 public interface IFileSystem
 {
-    bool FileExists(string path);
+    /// <summary>What stands at <paramref name="path"/>, following symbolic links.</summary>
+    FileKind KindOf(string path);
+
+    /// <summary>The length in bytes of the regular file at <paramref name="path"/>.</summary>
+    long SizeOf(string path);
 
     byte[] ReadAllBytes(string path);
 
@@ -22,4 +26,7 @@ public interface IFileSystem
     void Move(string source, string destination);
 
     void CreateDirectory(string path);
+
+    /// <summary>Removes the file at <paramref name="path"/>; nothing happens when there is none.</summary>
+    void Delete(string path);
 }

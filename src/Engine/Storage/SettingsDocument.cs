@@ -1,6 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Unicode;
+using BalloonBeam.Engine.Resources;
 
 namespace BalloonBeam.Engine.Storage;
 
@@ -8,6 +8,8 @@ namespace BalloonBeam.Engine.Storage;
 internal static class SettingsDocument
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     public static byte[] Serialize(SettingsTable table)
     {
@@ -34,18 +36,22 @@ internal static class SettingsDocument
         return buffer.ToArray();
     }
 
-    /// <summary>Reads <paramref name="content"/> into a new table, or explains what is wrong with it.</summary>
-    public static bool TryParse(
-        ReadOnlyMemory<byte> content,
-        [NotNullWhen(true)] out SettingsTable? table,
-        [NotNullWhen(false)] out string? error)
+    /// <summary>
+    /// Reads <paramref name="content"/>. A member that is not a non-empty key with a 32-bit integer or a string
+    /// costs that member only; a document that is not a JSON object of text costs everything.
+    /// </summary>
+    public static SettingsParse Parse(ReadOnlyMemory<byte> content)
     {
-        table = null;
+        // Editors on some systems put a byte order mark in front of UTF-8; it says nothing about the settings.
+        if (content.Span.StartsWith(ByteOrderMark))
+        {
+            content = content[ByteOrderMark.Length..];
+        }
+
         // The parser checks structure only; bad bytes inside a string would surface later, on reading it.
         if (!Utf8.IsValid(content.Span))
         {
-            error = "not valid UTF-8 text";
-            return false;
+            return SettingsParse.Unusable("not valid UTF-8 text");
         }
 
         JsonDocument document;
@@ -55,45 +61,57 @@ internal static class SettingsDocument
         }
         catch (JsonException exception)
         {
-            error = $"not valid JSON ({exception.Message})";
-            return false;
+            return SettingsParse.Unusable($"not valid JSON ({exception.Message})");
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                error = $"expected a JSON object of keys to integers or strings, found {document.RootElement.ValueKind}";
-                return false;
+                return SettingsParse.Unusable($"expected a JSON object of keys to integers or strings, found {document.RootElement.ValueKind}");
             }
 
-            var result = new SettingsTable();
+            var table = new SettingsTable();
+            var dropped = new List<string>();
+            var position = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Name.Length == 0)
+                position++;
+                if (ReadMember(member) is { } problem)
                 {
-                    error = "a member has an empty key";
-                    return false;
+                    dropped.Add(problem(position));
+                    continue;
                 }
 
-                switch (member.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        result.Set(member.Name, SettingValue.Of(member.Value.GetString()!));
-                        break;
-                    case JsonValueKind.Number when member.Value.TryGetInt32(out var number):
-                        result.Set(member.Name, SettingValue.Of(number));
-                        break;
-                    default:
-                        error = $"key \"{member.Name}\" holds {Describe(member.Value)}; expected a 32-bit integer or a string";
-                        return false;
-                }
+                table.Set(member.Name, member.Value.ValueKind == JsonValueKind.String
+                    ? SettingValue.Of(member.Value.GetString()!)
+                    : SettingValue.Of(member.Value.GetInt32()));
             }
 
-            table = result;
-            error = null;
-            return true;
+            return new SettingsParse(table, null, dropped);
         }
+    }
+
+    /// <summary>Null when the member can be stored as it is; otherwise what is wrong, given its position in the object.</summary>
+    private static Func<int, string>? ReadMember(JsonProperty member)
+    {
+        if (!JsonText.TryGetName(member, out var key))
+        {
+            return position => $"key number {position} {JsonText.Malformed}";
+        }
+
+        if (key.Length == 0)
+        {
+            return position => $"key number {position} is empty";
+        }
+
+        return member.Value.ValueKind switch
+        {
+            JsonValueKind.String when !JsonText.TryGetString(member.Value, out _) => _ => $"the value of key \"{key}\" {JsonText.Malformed}",
+            JsonValueKind.String => null,
+            JsonValueKind.Number when member.Value.TryGetInt32(out _) => null,
+            _ => _ => $"key \"{key}\" holds {Describe(member.Value)}; expected a 32-bit integer or a string",
+        };
     }
 
     private static string Describe(JsonElement value) =>

@@ -26,13 +26,24 @@ public static class AppSceneBuilder
     private static readonly Vector3 CameraPosition = new(0f, 0f, -10f);
 
     /// <summary>
-    /// The rig at the board's centre tips the camera's view up the board, so the far edge recedes and the walls
-    /// show their depth. Framing moves the camera only along the rig's axis, so it keeps looking at the centre.
+    /// The rig at the board's centre tips the camera's view a little up the board, enough for the walls to show
+    /// their depth, not so much that a piece's side reaches into the row behind it. Framing moves the camera
+    /// only along the rig's axis, so it keeps looking at the centre.
     /// </summary>
-    public static readonly Vector3 CameraTilt = new(-20f, 0f, 0f);
+    public static readonly Vector3 CameraTilt = new(-4f, 0f, 0f);
 
-    /// <summary>The vertical field of view, in degrees, that the framing of the board is worked out for.</summary>
-    public const float CameraFieldOfView = 60f;
+    /// <summary>
+    /// The framing works out its distance for the board with wide margins for the backdrop. The rig shrinks
+    /// that distance, so the pieces, not the margins, fill the window; as a scale it keeps the framing's
+    /// proportions, and a wider board still moves the camera back as far in relation.
+    /// </summary>
+    public const float CameraRigScale = 0.45f;
+
+    /// <summary>
+    /// The vertical field of view, in degrees. A long lens: from further away the pieces' sides hardly show,
+    /// so pieces near the window's edges stay as clear of their neighbours as those in the middle.
+    /// </summary>
+    public const float CameraFieldOfView = 25f;
 
     public static void Register(World world, LoadedConfiguration configuration) =>
         world.Scenes.Register(SceneBuildIndices.App, Name, _ => Build(world, configuration));
@@ -41,6 +52,7 @@ public static class AppSceneBuilder
     {
         var cameraRig = world.CreateObject("CameraRig");
         cameraRig.Transform.LocalRotation = Rotations.FromEulerDegrees(CameraTilt);
+        cameraRig.Transform.LocalScale = new Vector3(CameraRigScale);
         var cameraObject = world.CreateObject("MainCamera", cameraRig.Transform);
         cameraObject.Transform.LocalPosition = CameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
@@ -51,6 +63,7 @@ public static class AppSceneBuilder
         var canvasObject = world.CreateObject<RectTransform>("AppCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = AppCanvasSortOrder;
         var appCanvas = canvasObject.AddComponent<LinkedView>();
+        PopupBackgroundBuilder.Build(world, canvasObject.Transform);
         SplashScreenBuilder.Build(world, canvasObject.Transform);
 
         world.CreateObject("AppSceneRoot").AddComponent<AppSceneRoot>();

@@ -7,9 +7,10 @@ using BalloonBeam.Game.Config;
 namespace BalloonBeam.Game.Audio;
 
 /// <summary>
-/// Plays each sound request once, in the frame it was made, unless sound is off. A clip asked for twice in one
-/// frame plays once, as the first request asked, so that many balloons popping together do not stack into one
-/// loud burst. It also sets up the pool the lent sources come from.
+/// Plays each sound request once (or, on a source lent to loop, until its owner stops it), in the frame it was
+/// made, unless sound is off. A clip asked for twice in one frame plays once, as the first request asked, so
+/// that many balloons popping together do not stack into one loud burst. It also sets up the pool the lent
+/// sources come from.
 /// </summary>
 public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSystem
 {
@@ -60,7 +61,17 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
                 continue;
             }
 
-            audio.AudioSource.PlayOneShot(audio.AudioClip, entity.hasVolume ? entity.volume.Value : DefaultVolumeScale);
+            var volume = entity.hasVolume ? entity.volume.Value : DefaultVolumeScale;
+
+            // A source set to loop was lent for a sound that lasts as long as something in the game does.
+            if (audio.AudioSource.Loop)
+            {
+                audio.AudioSource.PlayLooping(audio.AudioClip, volume);
+            }
+            else
+            {
+                audio.AudioSource.PlayOneShot(audio.AudioClip, volume);
+            }
 
             // Pitch belongs to the source, so a request without one must put a shared source back to normal speed.
             audio.AudioSource.Pitch = entity.hasPitch ? entity.pitch.Value : DefaultPitch;

@@ -18,6 +18,9 @@ public static class PooledAudioContextExtenstion
     {
         audioSource = context.audioSourcePool.Value.Get();
         audioSource.GameObject.SetActive(true);
+
+        // A source comes back from its last loan as that sound left it; a new sound plays once unless it asks to loop.
+        audioSource.Loop = false;
         context.CreateEntity().AddPooledAudioSource(audioSource);
         var request = context.CreateEntity();
         request.AddAudio(audioClip, audioSource);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BalloonBeam.Engine.Resources;
 
 namespace BalloonBeam.Game.Config;
 
@@ -42,9 +43,14 @@ internal sealed class ConfigObject
     {
         foreach (var property in _element.EnumerateObject())
         {
-            if (!_read.Contains(property.Name))
+            if (!JsonText.TryGetName(property, out var name))
             {
-                throw _document.Refuse(FieldPath(property.Name), "is not a field here (names are case-sensitive)");
+                throw _document.Refuse(_path, $"the name of a field {JsonText.Malformed}");
+            }
+
+            if (!_read.Contains(name))
+            {
+                throw _document.Refuse(FieldPath(name), "is not a field here (names are case-sensitive)");
             }
         }
     }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Game.Config;
@@ -71,7 +72,7 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
     public string AsString(bool allowEmpty = true)
     {
         Expect(JsonValueKind.String, "a string");
-        var text = element.GetString()!;
+        var text = Text();
         return allowEmpty || text.Length > 0 ? text : throw Refuse("must not be empty");
     }
 
@@ -91,7 +92,7 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
             throw Refuse($"{Expected}, but is {JsonKinds.Describe(element.ValueKind)}");
         }
 
-        var text = element.GetString()!;
+        var text = Text();
         return text.StartsWith('#') && Color.TryParseHex(text, out var color) ? color : throw Refuse($"{Expected}, but is \"{text}\"");
     }
 
@@ -185,6 +186,8 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
 
         return asset ?? throw Refuse($"names '{name}', which is not {WithArticle(kind)}");
     }
+
+    private string Text() => JsonText.TryGetString(element, out var text) ? text : throw Refuse(JsonText.Malformed);
 
     private ConfigValue Item(int index) => new(document, element[index], string.Create(CultureInfo.InvariantCulture, $"{path}[{index}]"));
 

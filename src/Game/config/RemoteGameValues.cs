@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BalloonBeam.Engine.Resources;
 
 namespace BalloonBeam.Game.Config;
 
@@ -81,7 +82,12 @@ public sealed record RemoteGameValues(
             return false;
         }
 
-        value = element.GetString()!;
+        if (!JsonText.TryGetString(element, out value))
+        {
+            problem = $"key '{KeyPrefix}{property}' {JsonText.Malformed}";
+            return false;
+        }
+
         return true;
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using BalloonBeam.Desktop.CommandLine;
+using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Desktop.Tests.CommandLine;
 
@@ -41,6 +43,39 @@ public sealed class DesktopCommandTests
         }
     }
 
+    public static TheoryData<string[]> BadArgumentLists => new()
+    {
+        new[] { "--data-dir", "" },
+        new[] { "--data-dir", "   " },
+        new[] { "--frames", " 3" },
+        new[] { "--frames", "+3" },
+        new[] { "--frames", "3 " },
+        new[] { "--level", "+3" },
+        new[] { "--level", (ProgressBounds.MaxLevel + 1).ToString(CultureInfo.InvariantCulture) },
+        new[] { "--level", "2147483647" },
+    };
+
+    /// <summary>Values a shell passes whole, spaces and signs included, which a number parser would quietly forgive.</summary>
+    [Theory]
+    [MemberData(nameof(BadArgumentLists))]
+    public void Blank_folders_signed_or_padded_numbers_and_levels_past_the_progress_bound_are_refused(string[] arguments)
+    {
+        var (exitCode, ran, _, error) = Invoke(arguments);
+
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.False(ran);
+        Assert.Contains(arguments[0], error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_highest_level_the_progress_bound_allows_is_accepted()
+    {
+        var (exitCode, _, options, _) = Invoke(["--level", ProgressBounds.MaxLevel.ToString(CultureInfo.InvariantCulture)]);
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        Assert.Equal(ProgressBounds.MaxLevel, options!.Level);
+    }
+
     [Fact]
     public void A_good_line_runs_with_every_value_read()
     {
@@ -75,12 +110,14 @@ public sealed class DesktopCommandTests
         Assert.Null(options.Frames);
     }
 
-    private static (int ExitCode, bool Ran, DesktopOptions? Options, string Error) Invoke(string line)
+    private static (int ExitCode, bool Ran, DesktopOptions? Options, string Error) Invoke(string line) =>
+        Invoke(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    private static (int ExitCode, bool Ran, DesktopOptions? Options, string Error) Invoke(string[] arguments)
     {
         DesktopOptions? seen = null;
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var arguments = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var exitCode = new DesktopCommand().Invoke(
             arguments,
             options =>

@@ -43,6 +43,58 @@ public sealed class ResourceTests : IDisposable
         Assert.Contains("levels/broken", error.Message);
     }
 
+    public static TheoryData<string, byte[]> DamagedPngs()
+    {
+        var png = ImageFixtures.Png(3, [.. RedPixel, .. GreenPixel, .. BluePixel], [.. ClearPixel, .. RedPixel, .. RedPixel]);
+        var data = new TheoryData<string, byte[]>
+        {
+            { "IDAT", ImageFixtures.WithChunkLength(png, "IDAT", 0x3FFF_FFF0) },
+            { "IHDR", ImageFixtures.WithChunkLength(png, "IHDR", 0xFFFF_FFFF) },
+            { "truncated", png[..(png.Length - 1)] },
+        };
+        foreach (var length in new[] { 8, 12, 20, 33, 38, 41, 45 })
+        {
+            data.Add("truncated", png[..length]);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedPngs))]
+    public void A_damaged_png_fails_with_a_readable_message_naming_the_texture(string problem, byte[] png)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Texture.Decode("levels/damaged", png));
+
+        Assert.Contains("levels/damaged", error.Message);
+        Assert.Contains(problem, error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
+    }
+
+    [Theory]
+    [InlineData(Texture.MaxSide + 1, 1)]
+    [InlineData(1, Texture.MaxSide + 1)]
+    public void An_image_over_the_size_cap_is_refused_with_its_size(int width, int height)
+    {
+        var png = ImageFixtures.Png(width, [.. Enumerable.Range(0, height).Select(_ => new byte[width * 4])]);
+
+        var error = Assert.Throws<InvalidDataException>(() => Texture.Decode("sprites/huge", png));
+
+        Assert.Contains($"{width}×{height}", error.Message);
+    }
+
+    [Fact]
+    public void A_texture_remembers_when_its_file_had_more_than_8_bits_per_channel()
+    {
+        ushort[] samples = [0xF2F2, 0x6565, 0x2222, 0xFFFF];
+
+        var texture = Texture.Decode("levels/deep", ImageFixtures.Png16(1, 1, samples));
+
+        Assert.Equal(16, texture.BitsPerChannel);
+        Assert.Equal([0xF2, 0x65, 0x22, 0xFF], texture.GetPixelBytes(0, 0).ToArray());
+        Assert.Equal(8, Texture.Decode("level", ImageFixtures.Png(1, RedPixel)).BitsPerChannel);
+    }
+
     [Theory]
     [InlineData(1, 1, 8, 44100, 22050, 0.5f)]
     [InlineData(1, 2, 16, 44100, 44100, 1f)]
@@ -91,7 +143,7 @@ public sealed class ResourceTests : IDisposable
         Write("text/base.txt", "\uFEFFhello=Hello"u8.ToArray());
         Write("levels/Level 1.png", ImageFixtures.Png(1, RedPixel));
         Write("audio/pop.wav", WavFixtures.Wav(1, 1, 8000, 16, 800));
-        Write("fonts/Body.ttf", [0, 1, 0, 0]);
+        Write("fonts/Body.ttf", [0, 1, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0]);
         Write("fonts/OFL.license", [1]);
 
         var taken = ResourceDirectory.Load(_world.Resources, _directory);

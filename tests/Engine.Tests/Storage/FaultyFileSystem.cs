@@ -23,7 +23,9 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public int Replaces { get; private set; }
 
-    public bool FileExists(string path) => _disk.FileExists(path);
+    public FileKind KindOf(string path) => _disk.KindOf(path);
+
+    public long SizeOf(string path) => _disk.SizeOf(path);
 
     public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
 
@@ -59,4 +61,6 @@ public sealed class FaultyFileSystem : IFileSystem
     public void Move(string source, string destination) => _disk.Move(source, destination);
 
     public void CreateDirectory(string path) => _disk.CreateDirectory(path);
+
+    public void Delete(string path) => _disk.Delete(path);
 }

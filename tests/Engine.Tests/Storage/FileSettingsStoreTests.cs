@@ -1,3 +1,4 @@
+using Mono.Unix.Native;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tests.Logging;
 using BalloonBeam.Engine.Tests.Platform;
@@ -17,6 +18,8 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     private string SettingsPath => Path.Combine(_folder.Path, FileSettingsStore.FileName);
 
+    private string BackupPath => SettingsPath + FileSettingsStore.BackupSuffix;
+
     [Fact]
     public void Saved_values_are_read_back_by_the_next_run()
     {
@@ -32,7 +35,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(12, second.GetInt("Game.CompletedLevels"));
         Assert.Equal("638400000000000000", second.GetString("Zorvik.Session.LastSession"));
         Assert.False(second.HasKey("Deleted"));
-        Assert.Equal([FileSettingsStore.FileName], _folder.FileNames());
+        // The file that loaded cleanly is kept as the second generation.
+        Assert.Equal([FileSettingsStore.FileName, FileSettingsStore.FileName + FileSettingsStore.BackupSuffix], _folder.FileNames());
     }
 
     [Fact]
@@ -90,12 +94,6 @@ public sealed class FileSettingsStoreTests : IDisposable
         { "{\"Game.HighestLevel\": 3", "valid JSON" },
         { "[1, 2]", "found Array" },
         { "\"text\"", "found String" },
-        { "{\"Zorvik.Audio.Muted\": true}", "\"Zorvik.Audio.Muted\"" },
-        { "{\"Game.HighestLevel\": null}", "\"Game.HighestLevel\"" },
-        { "{\"Zorvik.Theme\": {\"Id\": \"Dark\"}}", "\"Zorvik.Theme\"" },
-        { "{\"Game.HighestLevel\": 1.5}", "1.5" },
-        { "{\"Game.HighestLevel\": 4294967296}", "4294967296" },
-        { "{\"\": 1}", "empty key" },
     };
 
     [Theory]
@@ -115,6 +113,158 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Contains(SettingsPath, error);
         Assert.Contains(keptAside, error);
         Assert.Contains(expectedProblem, error);
+    }
+
+    public static TheoryData<string, string?, string> MembersThatCannotBeKept => new()
+    {
+        { "\"Zorvik.Audio.Muted\": true", "Zorvik.Audio.Muted", "\"Zorvik.Audio.Muted\"" },
+        { "\"Game.HighestLevel\": null", "Game.HighestLevel", "\"Game.HighestLevel\"" },
+        { "\"Zorvik.Theme\": {\"Id\": \"Dark\"}", "Zorvik.Theme", "\"Zorvik.Theme\"" },
+        { "\"Game.HighestLevel\": 1.5", "Game.HighestLevel", "1.5" },
+        { "\"Game.HighestLevel\": 4294967296", "Game.HighestLevel", "4294967296" },
+        { "\"\": 1", null, "empty" },
+        { "\"\\udc00\": 1", null, "half of a surrogate pair" },
+        { "\"Zorvik.Theme.Id\": \"\\ud800\"", "Zorvik.Theme.Id", "\"Zorvik.Theme.Id\"" },
+        { "\"Zorvik.Theme.Id\": \"Dark\\udfff\"", "Zorvik.Theme.Id", "half of a surrogate pair" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MembersThatCannotBeKept))]
+    public void A_key_that_cannot_be_kept_costs_that_key_only_and_a_copy_of_the_file_is_kept_aside(string member, string? badKey, string expectedProblem)
+    {
+        var content = "{\"Game.CompletedLevels\": 9, " + member + ", \"Zorvik.Localization.Language\": \"German\"}";
+        File.WriteAllText(SettingsPath, content);
+
+        var store = Open();
+
+        Assert.Equal(9, store.GetInt("Game.CompletedLevels"));
+        Assert.Equal("German", store.GetString("Zorvik.Localization.Language"));
+        if (badKey is not null)
+        {
+            Assert.False(store.HasKey(badKey));
+        }
+
+        var keptAside = SettingsPath + ".corrupt-20240102T030405Z";
+        Assert.Equal(content, File.ReadAllText(keptAside));
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        var error = Assert.Single(_log.MessagesAt(LogLevel.Error));
+        Assert.Contains(keptAside, error);
+        Assert.Contains(expectedProblem, error);
+        Assert.False(File.Exists(SettingsPath + FileSettingsStore.BackupSuffix), "a file that did not load cleanly is no backup");
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"Game.HighestLevel\": 4}"u8]);
+
+        Assert.Equal(4, Open().GetInt("Game.HighestLevel"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void When_the_file_does_not_load_the_last_file_that_loaded_cleanly_is_restored()
+    {
+        var first = Open();
+        first.SetInt("Game.HighestLevel", 7);
+        first.Save();
+        var second = Open();
+        Assert.Equal(File.ReadAllBytes(SettingsPath), File.ReadAllBytes(BackupPath));
+        var replaces = _fileSystem.Replaces;
+        Open();
+        Assert.Equal(replaces, _fileSystem.Replaces);
+
+        // Saved later than the backup, then damaged: the backup's values come back.
+        second.SetInt("Game.HighestLevel", 8);
+        second.Save();
+        File.WriteAllText(SettingsPath, "{\"Game.HighestLevel\": 8");
+        var restored = Open();
+
+        Assert.Equal(7, restored.GetInt("Game.HighestLevel"));
+        var error = Assert.Single(_log.MessagesAt(LogLevel.Error));
+        Assert.Contains(BackupPath, error);
+        Assert.True(File.Exists(SettingsPath + ".corrupt-20240102T030405Z"));
+
+        // A missing file, say after a kill between keeping one aside and restoring, also brings the backup back.
+        Assert.Equal(7, Open().GetInt("Game.HighestLevel"));
+        Assert.Contains(BackupPath, Assert.Single(_log.MessagesAt(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void With_the_file_and_its_backup_both_unusable_the_store_starts_from_defaults()
+    {
+        File.WriteAllText(SettingsPath, "{");
+        File.WriteAllText(BackupPath, "[]");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Game.HighestLevel"));
+        Assert.Contains("defaults", Assert.Single(_log.MessagesAt(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_settings_take_is_not_read()
+    {
+        File.WriteAllText(SettingsPath, "{}" + new string(' ', FileSettingsStore.MaxFileBytes));
+
+        Open();
+
+        Assert.Contains("bytes", Assert.Single(_log.MessagesAt(LogLevel.Error)));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public async Task A_settings_path_that_is_no_regular_file_is_not_opened_and_the_backup_is_loaded(string kind)
+    {
+        File.WriteAllText(BackupPath, "{\"Game.HighestLevel\": 3}");
+        if (kind == "fifo")
+        {
+            Assert.Equal(0, Syscall.mkfifo(SettingsPath, FilePermissions.DEFFILEMODE));
+        }
+        else
+        {
+            Directory.CreateDirectory(SettingsPath);
+        }
+
+        // Opening a pipe with no writer blocks for ever: a hang here is the fault itself.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(3, store.GetInt("Game.HighestLevel"));
+        var error = Assert.Single(_log.MessagesAt(LogLevel.Error));
+        Assert.Contains("not a regular file", error);
+        Assert.Contains(BackupPath, error);
+    }
+
+    [Theory]
+    [InlineData("settings file is a folder")]
+    [InlineData("data folder is a file")]
+    public void A_save_that_fails_is_reported_once_and_leaves_no_temporary_file(string obstacle)
+    {
+        var dataFolder = Path.Combine(_folder.Path, "data");
+        var settingsPath = Path.Combine(dataFolder, FileSettingsStore.FileName);
+        if (obstacle == "data folder is a file")
+        {
+            File.WriteAllText(dataFolder, "in the way");
+        }
+        else
+        {
+            Directory.CreateDirectory(settingsPath);
+        }
+
+        var store = new FileSettingsStore(new UserDataFolder(dataFolder), _fileSystem, new FixedClock(FoundAt), _log);
+        var failures = new List<SettingsSaveFailure>();
+        store.SaveFailed += failures.Add;
+        store.SetInt("Game.HighestLevel", 2);
+
+        store.Save();
+        store.Save();
+
+        var failure = Assert.Single(failures);
+        Assert.Equal(settingsPath, failure.Path);
+        Assert.NotEmpty(failure.Reason);
+        Assert.Contains(_log.MessagesAt(LogLevel.Error), message => message.Contains(settingsPath));
+        Assert.False(File.Exists(settingsPath + AtomicFileWriter.TemporarySuffix));
     }
 
     [Fact]

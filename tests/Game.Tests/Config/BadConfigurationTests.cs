@@ -17,6 +17,12 @@ public sealed class BadConfigurationTests
     private const string DefaultTheme = "themes/Default.json";
     private const string DarkTheme = "themes/Dark.json";
 
+    private static readonly byte[] BalloonPixel = [242, 101, 34, 255];
+    private static readonly byte[] LaserPixel = [0, 255, 255, 255];
+
+    /// <summary>Two pixels of 16 bits a channel, a balloon's colour slightly off the 8-bit values, then a clear one.</summary>
+    private const string SixteenBitLevel = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABEAYAAACksqPJAAAAFElEQVR4nGP49CE1Qcng/38GKAAAPjwE+HDysWMAAAAASUVORK5CYII=";
+
     /// <summary>Case name, how the content is spoilt, then the file, field and problem the refusal must name.</summary>
     public static TheoryData<string, Action<ContentFixture>, string, string?, string> Faults => new()
     {
@@ -47,6 +53,15 @@ public sealed class BadConfigurationTests
         { "a turn sound short", f => f.Edit(View, j => j["ReflectorRotationAudioClips"]!.AsArray().RemoveAt(2)), View, "ReflectorRotationAudioClips", "at least 3 entries, but holds 2" },
         { "unknown prefab", f => f.Edit(Game, j => j["PooledAudioSource"] = "Speaker"), Game, "PooledAudioSource", "names the prefab 'Speaker', which the app does not register (registered: PooledAudioSource)" },
         { "unknown font in a theme", f => f.Edit(DarkTheme, j => j["Title"]!["Font"] = "fonts/Papyrus"), DarkTheme, "Title.Font", "names the font 'fonts/Papyrus'" },
+        {
+            "unreadable font in a theme",
+            f =>
+            {
+                f.Write("fonts/Broken.ttf", "not a font at all");
+                f.Edit(DarkTheme, j => j["Title"]!["Font"] = "fonts/Broken");
+            },
+            DarkTheme, "Title.Font", "fonts/Broken.ttf"
+        },
         { "mistyped nested theme field", f => f.Edit(DarkTheme, j => j["Button"]!["Pitch"] = "high"), DarkTheme, "Button.Pitch", "must be a number, but is a string" },
         { "null for a colour", f => f.Edit(DefaultTheme, j => j["SwitchOuterColor"] = null), DefaultTheme, "SwitchOuterColor", "must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\", but is null" },
         { "theme field missing", f => f.Edit(DarkTheme, j => j.Remove("ScrollbarColor")), DarkTheme, "ScrollbarColor", "the field is missing" },
@@ -74,12 +89,21 @@ public sealed class BadConfigurationTests
             },
             Level, "LevelSprites[0]", "names the sprite 'levels/Broken', which cannot be read"
         },
+        { "level image over the cell cap", f => f.UseLevelImage(ContentFixture.Png(65, 1, BalloonPixel)), Level, "LevelSprites[0]", "is 65×1 cells, and a level may be at most 64×64" },
+        { "level image without balloons", f => f.UseLevelImage(ContentFixture.Png(3, 1, LaserPixel)), Level, "LevelSprites[0]", "has no balloons" },
+        { "level image of 16 bits a channel", f => f.UseLevelImage(Convert.FromBase64String(SixteenBitLevel)), Level, "LevelSprites[0]", "16 bits a channel" },
         { "every level removed from the pool", f => f.Edit(Level, j => j["RemovedLowerLevels"] = 150.0), Level, "RemovedLowerLevels", "must leave at least one of the 150 level images to repeat, but removes 150" },
         { "no shuffle groups", f => f.Edit(Level, j => j["ShuffleGroups"] = 0), Level, "ShuffleGroups", "must be at least 1, but is 0" },
         { "more shuffle groups than the pool", f => f.Edit(Level, j => j["ShuffleGroups"] = 131), Level, "ShuffleGroups", "must be at most 130, but is 131" },
         { "level name index missing", f => f.Delete(LevelNameIndex.FileName), LevelNameIndex.FileName, null, "the file is missing" },
         { "level names not a list", f => f.Edit(LevelNameIndex.FileName, j => j["LevelNames"] = "Placeholder"), LevelNameIndex.FileName, "LevelNames", "must be an array, but is a string" },
         { "packaged remote document missing", f => f.Delete("RemoteConfig.json"), "RemoteConfig.json", null, "the file is missing" },
+        { "half a surrogate pair in a string", f => f.Substitute(App, "\"com.balloonbeam.game\"", "\"com.\\ud800game\""), App, "AppId", "not well-formed text" },
+        { "half a surrogate pair in a colour", f => f.Substitute(View, "\"TargetColor\": \"", "\"TargetColor\": \"\\udc00"), View, "TargetColor", "not well-formed text" },
+        { "half a surrogate pair in a field name", f => f.Substitute(Balancing, "{", "{ \"\\ud800\": 1,"), Balancing, null, "not well-formed text" },
+        { "half a surrogate pair in a theme", f => f.Substitute(DarkTheme, "\"Id\": \"", "\"Id\": \"\\udfff"), DarkTheme, "Id", "not well-formed text" },
+        { "half a surrogate pair in a level name", f => f.Substitute(LevelNameIndex.FileName, "\"Level001\"", "\"Level\\ud801\""), LevelNameIndex.FileName, "LevelNames[0]", "not well-formed text" },
+        { "half a surrogate pair in the remote document", f => f.Substitute("RemoteConfig.json", "\"none\"", "\"\\ud800\""), "RemoteConfig.json", null, "key 'Game.ABTest' is not well-formed text" },
         { "packaged remote document incomplete", f => f.Edit("RemoteConfig.json", j => j.Remove("Game.AdFreeSkips")), "RemoteConfig.json", null, "key 'Game.AdFreeSkips' is missing" },
     };
 

@@ -4,6 +4,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Logging;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Game.Config;
+using StbImageWriteSharp;
 
 namespace BalloonBeam.Game.Tests.Config;
 
@@ -54,6 +55,32 @@ public sealed class ContentFixture : IDisposable
     }
 
     public void Write(string file, string text) => File.WriteAllText(PathOf(file), text);
+
+    /// <summary>A PNG of <paramref name="width"/> × <paramref name="height"/> clear pixels with <paramref name="firstPixel"/> at the top left.</summary>
+    public static byte[] Png(int width, int height, byte[] firstPixel)
+    {
+        var pixels = new byte[width * height * 4];
+        firstPixel.CopyTo(pixels, 0);
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(pixels, width, height, ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Puts <paramref name="png"/> in the content as a level image and makes it the first level.</summary>
+    public void UseLevelImage(byte[] png)
+    {
+        File.WriteAllBytes(PathOf("levels/Spoilt.png"), png);
+        Edit("config/level.json", j => j["LevelSprites"]![0] = "levels/Spoilt");
+    }
+
+    /// <summary>Replaces the first <paramref name="find"/> in the file's text, for faults no JSON writer would produce.</summary>
+    public void Substitute(string file, string find, string replacement)
+    {
+        var text = File.ReadAllText(PathOf(file));
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{file} has no '{find}' to replace");
+        Write(file, string.Concat(text.AsSpan(0, at), replacement, text.AsSpan(at + find.Length)));
+    }
 
     public void Delete(string file) => File.Delete(PathOf(file));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Config;
@@ -29,6 +30,10 @@ public static class TestConfiguration
     public static readonly Color SwitchOff = new(0.8f, 0.8f, 0.9f);
     public static readonly Color ButtonUp = new(1f, 0.6f, 0.7f);
     public static readonly Color ButtonDisabled = new(0.9f, 0.8f, 0.8f);
+    public static readonly Color IconUp = new(0.3f, 0.3f, 0.5f);
+    public const float PopupDuration = 0.3f;
+    public const float ScreenDuration = 0.4f;
+    public static readonly Sprite PopupSprite = Sprite.FromTexture(Texture.Solid("PopupSprite", 4, 4, Color.White));
 
     /// <summary>The tutorial hand shows in the levels played with 0, 1 or 2 levels completed.</summary>
     public const int MaxTutorialLevel = 2;
@@ -91,6 +96,12 @@ public static class TestConfiguration
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,
+        [nameof(IThemeConfig.PopupSprite)] = PopupSprite,
+        [nameof(IThemeConfig.PopupAnimationDuration)] = PopupDuration,
+        [nameof(IThemeConfig.PopupAnimationEase)] = Ease.BackOut,
+        [nameof(IThemeConfig.ScreenAnimationDuration)] = ScreenDuration,
+        [nameof(IThemeConfig.ScreenAnimationEase)] = Ease.CubicOut,
+        [nameof(IThemeConfig.UiImageButton)] = new UiImageButtonStyleContent(IconUp, ButtonUp, ButtonDisabled, new AudioClip("Click", 1, 8000, [0f]), 0f),
         [nameof(IThemeConfig.PopupTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),
         [nameof(IThemeConfig.PopupCopy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
         [nameof(IThemeConfig.GdprTitle)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 40f),

@@ -35,7 +35,9 @@ public sealed class CameraFramingTests
         // The first test level fits the smallest board, 6 × 13, on the default 720 × 1280 screen.
         var camera = app.FindBehaviour<MainCameraView>()!.Cam;
         Assert.Equal(new Bounds(new(1.5f, 1.5f, 0f), new(6f, 13f, 0f)), app.Contexts.game.levelBounds.Value);
-        Assert.Equal(new Vector3(0f, 0f, -28.66f), camera.Transform.LocalPosition, new Vector3Tolerance(0.01f));
+        var box = new Bounds(Vector3.Zero, new Vector3(11f, 19f, 0f));
+        var distance = CameraFraming.Distance(box, camera.FieldOfView, camera.Aspect, camera.PixelHeight, 0, 0);
+        Assert.Equal(new Vector3(0f, 0f, -distance), camera.Transform.LocalPosition, new Vector3Tolerance(0.01f));
     }
 
     [Fact]

@@ -1,3 +1,7 @@
+using System.Globalization;
+using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.App.UserData;
+using Microsoft.Extensions.Logging;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Game.Levels;
@@ -47,6 +51,59 @@ public sealed class LevelProgressionTests
         LevelService.StartCurrentLevel();
         board.App.StepFrame();
         Assert.Equal((current, LevelCount - 1, LevelCount + 7, true), Progress(board));
+    }
+
+    [Theory]
+    [InlineData(-1, 3)]
+    [InlineData(3, ProgressBounds.MaxLevel + 1)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    public void Stored_progress_past_the_bound_is_kept_aside_logged_and_played_from_the_start(int completed, int highest)
+    {
+        var settings = new InMemorySettingsStore();
+        settings.SetInt(UserDataKeys.CompletedLevels, completed);
+        settings.SetInt(UserDataKeys.HighestLevel, highest);
+
+        using var board = Board.Start(Numbered, settings: settings);
+        board.App.StepFrame();
+
+        var refused = new[] { (UserDataKeys.CompletedLevels, completed), (UserDataKeys.HighestLevel, highest) }
+            .Where(entry => !ProgressBounds.IsPlausible(entry.Item2))
+            .ToArray();
+        Assert.NotEmpty(refused);
+        foreach (var (key, value) in refused)
+        {
+            Assert.Equal(value, settings.GetInt(key + UserDataKeys.RefusedSuffix));
+            Assert.Contains(board.App.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(key) && line.Text.Contains(value.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        var (_, storedHighest, storedCompleted, _) = Progress(board);
+        Assert.InRange(storedCompleted, 0, ProgressBounds.MaxLevel);
+        Assert.InRange(storedHighest, 0, LevelCount - 1);
+        Assert.Equal(storedCompleted, settings.GetInt(UserDataKeys.CompletedLevels));
+        Assert.Equal(storedHighest, settings.GetInt(UserDataKeys.HighestLevel));
+    }
+
+    [Fact]
+    public void Wins_at_the_progress_bound_keep_the_player_on_the_repeat_pool()
+    {
+        var settings = new InMemorySettingsStore();
+        settings.SetInt(UserDataKeys.CompletedLevels, ProgressBounds.MaxLevel - 1);
+        settings.SetInt(UserDataKeys.HighestLevel, LevelCount - 1);
+        using var board = Board.Start(Numbered, settings: settings);
+
+        for (var win = 0; win < 3; win++)
+        {
+            LevelService.StartNextLevel();
+            board.App.StepFrame();
+        }
+
+        Assert.Equal(ProgressBounds.MaxLevel, LevelService.CompletedLevels);
+        Assert.Equal(LevelCount - 1, LevelService.HighestLevel);
+        Assert.True(board.Game.isLevelReused);
+
+        LevelService.StartLevel(int.MaxValue);
+        board.App.StepFrame();
+        Assert.Equal(ProgressBounds.MaxLevel, LevelService.CompletedLevels);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BalloonBeam.Game.App;
 using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
 
@@ -81,6 +82,24 @@ public sealed class LaserShotViewTests
         Assert.False(view.BeamLineRenderer.Enabled);
         Assert.False(view.ShineLineRenderer.Enabled);
         Assert.False(laser.IsPlaying);
+    }
+
+    /// <summary>The hum is recorded shorter than most firings; it must not fall silent while the beam still burns.</summary>
+    [Fact]
+    public void The_laser_sound_outlasts_its_recording_for_as_long_as_the_laser_fires_and_its_source_then_goes_back()
+    {
+        using var board = BoardScene.Start();
+        Firing(board);
+        var laser = Assert.Single(board.Sounds.Of(BoardScene.Laser)).Source;
+
+        board.StepSeconds(BoardScene.Laser.Length * 1.5f);
+        Assert.True(laser.IsPlaying, "The laser fell silent while it still fired.");
+        Assert.Single(board.Sounds.Of(BoardScene.Laser));
+
+        board.Game.isShooting = false;
+        board.StepFrames(2);
+        Assert.False(laser.IsPlaying);
+        Assert.Empty(board.Contexts.audio.GetGroup(AudioMatcher.PooledAudioSource).GetEntities());
     }
 
     [Fact]

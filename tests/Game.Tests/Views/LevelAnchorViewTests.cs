@@ -1,6 +1,7 @@
 using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Physics;
+using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
@@ -44,7 +45,8 @@ public sealed class LevelAnchorViewTests
         board.StepFrame();
         var physics = board.App.World.Physics;
 
-        foreach (var (aim, face) in new[] { (Vector3.UnitY, 9.5f - 0.6f), (Vector3.UnitX, 5.5f - 0.6f), (-Vector3.UnitX, 5.5f - 0.6f) })
+        const float HalfWall = LevelAnchorViewBuilder.WallThickness / 2f;
+        foreach (var (aim, face) in new[] { (Vector3.UnitY, 9.5f - HalfWall), (Vector3.UnitX, 5.5f - HalfWall), (-Vector3.UnitX, 5.5f - HalfWall) })
         {
             Assert.True(physics.CastRay(new Ray(Vector3.Zero, aim), out var hit, LaserLayers.WallsAndTargetsMask));
             Assert.Equal(face, hit.Distance, 3);

@@ -1,5 +1,6 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Game.App.UserData;
 
@@ -13,6 +14,8 @@ public sealed class CompletedLevelsUserDataSystem(Contexts contexts, ISettingsSt
     protected override int DefaultValue => UserDataKeys.CompletedLevelsDefault;
 
     protected override void Load(int value) => contexts.game.ReplaceCompletedLevels(value);
+
+    protected override bool Accepts(int value) => ProgressBounds.IsPlausible(value);
 
     protected override int? Current => contexts.game.hasCompletedLevels ? contexts.game.completedLevels.Value : null;
 

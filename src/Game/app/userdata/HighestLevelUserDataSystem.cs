@@ -1,5 +1,6 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Game.App.UserData;
 
@@ -10,6 +11,8 @@ public sealed class HighestLevelUserDataSystem(Contexts contexts, ISettingsStore
     protected override int DefaultValue => UserDataKeys.HighestLevelDefault;
 
     protected override void Load(int value) => contexts.game.ReplaceHighestLevel(value);
+
+    protected override bool Accepts(int value) => ProgressBounds.IsPlausible(value);
 
     protected override int? Current => contexts.game.hasHighestLevel ? contexts.game.highestLevel.Value : null;
 

@@ -1,5 +1,6 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.App.Services;
 
 namespace BalloonBeam.Game.App.UserData;
 
@@ -14,7 +15,23 @@ public abstract class IntUserDataSystem<TEntity>(IContext<TEntity> context, ISet
     /// <summary>The value a missing key stands for.</summary>
     protected abstract int DefaultValue { get; }
 
-    public void Initialize() => Load(store.GetInt(key, DefaultValue));
+    public void Initialize()
+    {
+        var value = store.GetInt(key, DefaultValue);
+        if (!Accepts(value))
+        {
+            // Kept beside the key rather than dropped, so nothing the file held is lost to a bound that was too tight.
+            var keptAs = key + UserDataKeys.RefusedSuffix;
+            store.SetInt(keptAs, value);
+            GameLog.For(GetType().Name).Error($"\"{key}\" holds {value}, which is out of range; kept it as \"{keptAs}\" and started from {DefaultValue}.");
+            value = DefaultValue;
+        }
+
+        Load(value);
+    }
+
+    /// <summary>Whether a stored value can be played; a refused one is kept aside and the default taken.</summary>
+    protected virtual bool Accepts(int value) => true;
 
     /// <summary>Puts the stored value into the component.</summary>
     protected abstract void Load(int value);

@@ -61,6 +61,9 @@ public static class UserDataKeys
     public const string ForceGdprPopup = "Cheats.Gdpr.ForceGdprPopup";
     public const int ForceGdprPopupDefault = 0;
 
+    /// <summary>Follows a key whose stored value was refused at start: the original waits there, untouched, instead of being played.</summary>
+    public const string RefusedSuffix = ".refused";
+
     public const int True = 1;
     public const int False = 0;
 

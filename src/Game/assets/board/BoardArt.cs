@@ -13,16 +13,22 @@ internal static class BoardArt
 {
     public static readonly Color Floor = new(0.99f, 0.95f, 0.9f);
     public static readonly Color Wall = new(0.72f, 0.84f, 0.96f);
-    public static readonly Color Mint = new(0.6f, 0.9f, 0.8f);
-    public static readonly Color Lilac = new(0.8f, 0.74f, 0.96f);
-    public static readonly Color Peach = new(1f, 0.8f, 0.68f);
-    public static readonly Color Mirror = new(0.9f, 0.97f, 1f);
+
+    /// <summary>
+    /// The reflectors' bodies: one deep teal in three shades, so the variants read as one kind of piece and
+    /// the bright mirror stands out against every one of them.
+    /// </summary>
+    public static readonly Color ReflectorDeep = new(0.2f, 0.46f, 0.58f);
+    public static readonly Color ReflectorMid = new(0.26f, 0.53f, 0.65f);
+    public static readonly Color ReflectorLight = new(0.32f, 0.6f, 0.72f);
+
+    /// <summary>Drawn unlit, so the reflecting face shines the same from every angle and in every shade of body.</summary>
+    public static readonly Color Mirror = new(0.86f, 0.98f, 1f);
     public static readonly Color Cream = new(1f, 0.98f, 0.94f);
     public static readonly Color Coral = new(1f, 0.58f, 0.6f);
     public static readonly Color Slate = new(0.42f, 0.46f, 0.6f);
     public static readonly Color Glow = new(1f, 0.9f, 0.35f);
     public static readonly Color Balloon = new(1f, 0.55f, 0.7f);
-    public static readonly Color StringColor = new(0.95f, 0.95f, 0.97f);
     public static readonly Color Beam = new(1f, 0.22f, 0.42f);
     public static readonly Color Shine = new(1f, 0.95f, 0.97f);
 

@@ -7,14 +7,14 @@ namespace BalloonBeam.Game.Assets.Board;
 /// </summary>
 internal static class BoardDepth
 {
-    /// <summary>The floor's surface.</summary>
-    public const float Floor = 0.9f;
+    /// <summary>The floor's surface. Shallow pieces keep their sides out of sight, so neighbours never seem to touch.</summary>
+    public const float Floor = 0.35f;
 
     /// <summary>The tops of the blocks on the board: reflectors and the laser source.</summary>
-    public const float PieceTop = -0.45f;
+    public const float PieceTop = -0.2f;
 
     /// <summary>The tops of the backdrop's walls, above the pieces.</summary>
-    public const float WallTop = -0.8f;
+    public const float WallTop = -0.5f;
 
     /// <summary>Half the depth of the pieces' colliders, centred on the beam's plane.</summary>
     public const float ColliderHalfDepth = 0.5f;

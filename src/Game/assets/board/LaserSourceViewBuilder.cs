@@ -14,7 +14,8 @@ namespace BalloonBeam.Game.Assets.Board;
 /// the barrel's end and outside the turret's collider so the beam never starts inside it. The collider is on
 /// "Walls": a beam that finds its way back stops at the turret. Round the turret's top lies the pointer, a
 /// glowing ring breathing in and out until the laser fires; it is round about the board's normal, so it looks
-/// the same however the source is turned.
+/// the same however the source is turned. A glowing arrow on the dome's top points where the beam will go, so
+/// the direction reads even where the barrel is small on screen.
 /// </summary>
 internal static class LaserSourceViewBuilder
 {
@@ -24,15 +25,22 @@ internal static class LaserSourceViewBuilder
     public const float MuzzleDistance = 0.5f;
 
     private const float BarrelLength = 0.46f;
+    private const float BaseSide = 0.88f;
+    private const float PointerRadius = 0.36f;
+    private const float PointerTube = 0.035f;
+    private const float ArrowThickness = 0.03f;
+    private const float DomeReach = 0.2f;
 
     public static void Register(World world)
     {
         var baseHeight = BoardDepth.Floor - BoardDepth.PieceTop;
-        var plinth = RoundedPrismMesh.Box("LaserSourceBase", new Vector3(0.82f, 0.82f, baseHeight - 0.25f), 0.12f);
-        var dome = LatheMesh.Egg("LaserSourceDome", 0.3f, 0.3f, 0.3f);
+        var plinthHeight = baseHeight * 0.6f;
+        var plinth = RoundedPrismMesh.Box("LaserSourceBase", new Vector3(BaseSide, BaseSide, plinthHeight), 0.12f);
+        var dome = LatheMesh.Egg("LaserSourceDome", 0.26f, DomeReach, DomeReach);
+        var arrow = RoundedPrismMesh.Build("LaserSourceArrow", ArrowOutline(), 0f, ArrowThickness);
         var barrel = LatheMesh.Frustum("LaserSourceBarrel", 0.11f, 0.09f, BarrelLength, 16);
         var tip = LatheMesh.Frustum("LaserSourceTip", 0.12f, 0.12f, 0.06f, 16);
-        var ring = Torus("LaserPointerRing", 0.55f, 0.045f);
+        var ring = Torus("LaserPointerRing", PointerRadius, PointerTube);
 
         var cream = BoardArt.Lit("LaserSourceBase", BoardArt.Cream);
         var coral = BoardArt.Lit("LaserSourceBody", BoardArt.Coral);
@@ -48,8 +56,9 @@ internal static class LaserSourceViewBuilder
             collider.AddComponent<BoxCollider>().Size = new Vector3(ColliderSize, ColliderSize, BoardDepth.ColliderHalfDepth * 2f);
 
             var turret = BoardArt.Part(world, "Turret", root.Transform);
-            BoardArt.Mesh(world, "Base", turret.Transform, plinth, cream, new Vector3(0f, 0f, (BoardDepth.Floor + BoardDepth.PieceTop + 0.25f) * 0.5f));
-            BoardArt.Mesh(world, "Dome", turret.Transform, dome, coral);
+            BoardArt.Mesh(world, "Base", turret.Transform, plinth, cream, new Vector3(0f, 0f, BoardDepth.Floor - (plinthHeight * 0.5f)));
+            BoardArt.Mesh(world, "Arrow", turret.Transform, arrow, glow, new Vector3(0f, 0f, -DomeReach - ArrowThickness));
+            BoardArt.Mesh(world, "Dome", turret.Transform, dome, coral, rotation: BoardArt.TowardsViewer);
             BoardArt.Mesh(world, "Barrel", turret.Transform, barrel, slate, rotation: BoardArt.AlongRight);
             BoardArt.Mesh(world, "Tip", turret.Transform, tip, coral, new Vector3(BarrelLength - 0.06f, 0f, 0f), BoardArt.AlongRight);
             view.SourceTransform = BoardArt.Part(world, "Muzzle", root.Transform, new Vector3(MuzzleDistance, 0f, 0f)).Transform;
@@ -60,6 +69,9 @@ internal static class LaserSourceViewBuilder
             view.LaserPointer = pointer;
         });
     }
+
+    /// <summary>A triangle pointing along the piece's right, the beam's way.</summary>
+    private static Vector2[] ArrowOutline() => [new(-0.1f, -0.13f), new(0.17f, 0f), new(-0.1f, 0.13f)];
 
     /// <summary>A ring of <paramref name="radius"/> round the lathe's axis, its tube <paramref name="tube"/> thick.</summary>
     private static Engine.Rendering.Mesh Torus(string name, float radius, float tube)

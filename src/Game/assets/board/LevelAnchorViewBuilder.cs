@@ -18,13 +18,14 @@ namespace BalloonBeam.Game.Assets.Board;
 /// </summary>
 internal static class LevelAnchorViewBuilder
 {
-    public const float WallThickness = 1.2f;
+    /// <summary>Thick enough that the walls' inner faces, well clear of the pieces, stay in view on every board.</summary>
+    public const float WallThickness = 2.2f;
 
     /// <summary>Longer than the widest board with its margins, so the top wall meets both side walls.</summary>
     public const float BackWallLength = 40f;
 
     /// <summary>The side walls' top ends: past the top wall of the tallest board and inside that of the smallest.</summary>
-    public const float SideWallTop = 10.3f;
+    public const float SideWallTop = 10.5f;
 
     public const float SideWallBottom = -30f;
 

@@ -24,8 +24,8 @@ namespace BalloonBeam.Game.Assets.Board;
 /// </remarks>
 public static class ReflectorShape
 {
-    /// <summary>Half the length of a short face: the block stops a little inside its cell's edges.</summary>
-    public const float HalfSide = 0.42f;
+    /// <summary>Half the length of a short face: the block spans nearly its cell's width, a gap short of its neighbours.</summary>
+    public const float HalfSide = 0.45f;
 
     /// <summary>The collider's outline in the reflector's frame, counter-clockwise; the side from the second to the third corner is the mirror.</summary>
     public static ReadOnlySpan<Vector2> Outline => OutlineCorners;

@@ -12,18 +12,18 @@ using BalloonBeam.Game.Game.Views;
 namespace BalloonBeam.Game.Assets.Board;
 
 /// <summary>
-/// The reflector: the mirror block of <see cref="ReflectorShape"/> in three model variants — mint and plain,
-/// lilac with a knob, peach with a band — each a soft block with a bright mirror pane flush with the
-/// collider's long face. The collider is the block's triangular prism on "Walls"; a flat tap area over the
+/// The reflector: the mirror block of <see cref="ReflectorShape"/> in three model variants — plain, with a
+/// knob, with a band — in shades of one teal, each a soft block with a glowing mirror pane flush with the
+/// collider's long face, so which side reflects shows at a glance. The collider is the block's triangular prism on "Walls"; a flat tap area over the
 /// whole cell, on no layer the beam sees, makes the empty half of the cell tappable too.
 /// </summary>
 internal static class ReflectorViewBuilder
 {
     public const int ModelCount = 3;
 
-    private const float Rounding = 0.07f;
-    private const float PaneThickness = 0.06f;
-    private const float PaneLength = 1.02f;
+    private const float Rounding = 0.05f;
+    private const float PaneThickness = 0.08f;
+    private const float PaneLength = 1.1f;
     private const float TapAreaSize = 0.96f;
     private const float TapAreaDepth = 0.1f;
 
@@ -38,9 +38,9 @@ internal static class ReflectorViewBuilder
         var knob = LatheMesh.Egg("ReflectorKnob", 0.11f, 0.11f, 0.11f, 10, 16);
         var band = RoundedPrismMesh.Build("ReflectorBand", ConvexOutline.Inset(BlockOutline(), Rounding), 0.05f, Rounding + 0.025f);
 
-        var mirror = BoardArt.Lit("Mirror", BoardArt.Mirror);
+        var mirror = BoardArt.Unlit("Mirror", BoardArt.Mirror);
         var cream = BoardArt.Lit("ReflectorTrim", BoardArt.Cream);
-        Material[] bodies = [BoardArt.Lit("ReflectorMint", BoardArt.Mint), BoardArt.Lit("ReflectorLilac", BoardArt.Lilac), BoardArt.Lit("ReflectorPeach", BoardArt.Peach)];
+        Material[] bodies = [BoardArt.Lit("ReflectorDeep", BoardArt.ReflectorDeep), BoardArt.Lit("ReflectorMid", BoardArt.ReflectorMid), BoardArt.Lit("ReflectorLight", BoardArt.ReflectorLight)];
 
         // The pane's outer face lies on the mirror line through the cell's centre, where the beam turns.
         var paneCentre = new Vector3(-ReflectorShape.MirrorNormal * (PaneThickness * 0.5f), blockCentre.Z);

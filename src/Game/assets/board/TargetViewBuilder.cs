@@ -13,34 +13,35 @@ namespace BalloonBeam.Game.Assets.Board;
 
 /// <summary>
 /// The balloon: a glossy body floating over its cell, its top towards the viewer and leaning a little so that
-/// the balloon's random turn about the board's normal sets each one swaying its own way, with a knot and a
-/// short string down to the floor. Its collider sits inside the body, and the puff, the shreds and the
-/// confetti wait beside it, outside the part that is hidden on the pop.
+/// the balloon's random turn about the board's normal sets each one swaying its own way, with its knot
+/// towards the floor. Seen from the camera it is a round, over four fifths of a cell across; along the view
+/// it is squat, so it floats clear of the floor. A big balloon is the same body drawn larger, up to a gap
+/// short of its neighbours. Its collider sits inside the body, and the puff, the shreds and the confetti
+/// wait beside it, outside the part that is hidden on the pop.
 /// </summary>
 internal static class TargetViewBuilder
 {
-    public const float BodyRadius = 0.36f;
-    public const float BodyTop = 0.4f;
-    public const float BodyBottom = 0.44f;
+    public const float BodyRadius = 0.41f;
+    public const float BodyTop = 0.26f;
+    public const float BodyBottom = 0.3f;
+
+    /// <summary>How much larger a big balloon is drawn than a normal one.</summary>
+    public const float BigBodyScale = 1.14f;
 
     /// <summary>Inside the body at its smallest, so the beam's end at the centre always lies within the balloon.</summary>
     public const float ColliderRadius = 0.32f;
 
     /// <summary>How far the balloon's axis leans away from the viewer's line, in degrees.</summary>
-    private const float LeanDegrees = 20f;
+    private const float LeanDegrees = 12f;
 
-    private const float KnotHeight = 0.09f;
-    private const float StringLength = 0.5f;
-    private const float StringRadius = 0.012f;
+    private const float KnotHeight = 0.07f;
 
     public static void Register(World world)
     {
         var body = LatheMesh.Egg("Balloon", BodyRadius, BodyTop, BodyBottom);
         var knot = LatheMesh.Frustum("BalloonKnot", 0.025f, 0.07f, KnotHeight, 12);
-        var thread = LatheMesh.Frustum("BalloonString", StringRadius, StringRadius, StringLength, 6);
         var gloss = LatheMesh.Egg("BalloonGloss", 1f, 1f, 1f, 8, 12);
         var balloonMaterial = BoardArt.Lit("Balloon", BoardArt.Balloon);
-        var stringMaterial = BoardArt.Lit("BalloonString", BoardArt.StringColor);
         var glossMaterial = BoardArt.Unlit("BalloonGloss", Color.White.WithAlpha(0.85f));
 
         ViewPrefab.Register<Transform>(world, StartLevelSystem.TargetAsset, root =>
@@ -58,13 +59,12 @@ internal static class TargetViewBuilder
             var balloon = BoardArt.Mesh(world, "Balloon", axis.Transform, body, balloonMaterial);
             var knotRenderer = BoardArt.Mesh(world, "Knot", axis.Transform, knot, balloonMaterial,
                 new Vector3(0f, -BodyBottom - KnotHeight + 0.02f, 0f));
-            BoardArt.Mesh(world, "String", axis.Transform, thread, stringMaterial,
-                new Vector3(0f, -BodyBottom - KnotHeight - StringLength + 0.02f, 0f));
-            var shine = BoardArt.Mesh(world, "Gloss", axis.Transform, gloss, glossMaterial, new Vector3(-0.12f, 0.24f, 0.19f));
-            shine.Transform.LocalScale = new Vector3(0.07f, 0.05f, 0.11f);
+            var shine = BoardArt.Mesh(world, "Gloss", axis.Transform, gloss, glossMaterial, new Vector3(-0.14f, 0.2f, 0.17f));
+            shine.Transform.LocalScale = new Vector3(0.09f, 0.05f, 0.13f);
 
             view.TargetRoot = target.Transform;
             view.ScaleTargetRoot = swell.Transform;
+            view.BigBodyScale = BigBodyScale;
             view.MeshRenderers = [balloon, knotRenderer];
             view.AirParticleSystem = AirPuff(world, root.Transform);
             view.BalloonParticleSystem = Shreds(world, root.Transform);

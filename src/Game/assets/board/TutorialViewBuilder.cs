@@ -17,7 +17,7 @@ internal static class TutorialViewBuilder
     public const string FingerUpSprite = "sprites/tutorial/FingerUp";
     public const string FingerDownSprite = "sprites/tutorial/FingerDown";
 
-    /// <summary>How far towards the camera the hand floats over the point shown; the walls' tops are at -0.8.</summary>
+    /// <summary>How far towards the camera the hand floats over the point shown: in front of the walls' tops.</summary>
     public const float HandLift = 1f;
 
     /// <summary>The hand's height on the board, in cells.</summary>

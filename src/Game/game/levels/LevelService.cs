@@ -36,12 +36,33 @@ public static class LevelService
     /// <summary>The level the player is on: at start-up, on restart and on retry after a failure.</summary>
     public static void StartCurrentLevel() => Request(IsAtLevelCap ? CompletedLevels : HighestLevel);
 
-    /// <summary>Counts the level just completed and requests the next: the next image, or past the last one the repeat pool.</summary>
+    /// <summary>
+    /// Counts the level just completed in the progress, as going on to the next level does, so that the win is
+    /// stored the moment it happens: a player who quits on the completion popup, or whose game is ended there,
+    /// finds the next level at the next start. Call it once per completed level.
+    /// </summary>
+    public static void CountCompletedLevel()
+    {
+        // At the bound the count stands still rather than wrap round to negative and send the player back to level 1.
+        var completed = Math.Min(CompletedLevels + 1, ProgressBounds.MaxLevel);
+        var next = HighestLevel < LevelCount - 1 ? HighestLevel + 1 : completed;
+        Contexts.game.ReplaceCompletedLevels(completed);
+        Contexts.game.ReplaceHighestLevel(Math.Min(next, LevelCount - 1));
+    }
+
+    /// <summary>
+    /// Goes on to the next level: the next image, or past the last one the repeat pool. A completed level was
+    /// counted when it completed, so going on starts the level the progress now points at, exactly as the next
+    /// start of the game would; a level left without completing it is counted first.
+    /// </summary>
     public static void StartNextLevel()
     {
-        var completed = CompletedLevels + 1;
-        Contexts.game.ReplaceCompletedLevels(completed);
-        Request(HighestLevel < LevelCount - 1 ? HighestLevel + 1 : completed);
+        if (!Contexts.game.isLevelComplete)
+        {
+            CountCompletedLevel();
+        }
+
+        StartCurrentLevel();
     }
 
     /// <summary>Steps progress back by one; for the developer options.</summary>
@@ -55,7 +76,7 @@ public static class LevelService
     /// <summary>Jumps to progress position <paramref name="level"/> (0-based); for the developer options and the command line.</summary>
     public static void StartLevel(int level)
     {
-        level = Math.Max(level, 0);
+        level = Math.Clamp(level, 0, ProgressBounds.MaxLevel);
         Contexts.game.ReplaceHighestLevel(Math.Min(level, LevelCount));
         Contexts.game.ReplaceCompletedLevels(level);
         Request(level);

@@ -9,8 +9,9 @@ using BalloonBeam.Game.Tracking;
 namespace BalloonBeam.Game.Game.Outcome;
 
 /// <summary>
-/// Reports the completed level and, once the win animation has had its time, opens the completion popup
-/// with its vibration and sound. Nothing cancels the popup: the player always sees the win.
+/// Reports the completed level, counts it in the stored progress at once — a win must survive the game being
+/// closed on the popup — and, once the win animation has had its time, opens the completion popup with its
+/// vibration and sound. Nothing cancels the popup: the player always sees the win.
 /// </summary>
 public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 {
@@ -48,6 +49,8 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         {
             _tracking?.TrackAllLevelsCompleted(LevelService.LevelCount, reused);
         }
+
+        LevelService.CountCompletedLevel();
 
         _tweens.Schedule(_contexts.config.view.WinAnimationDuration, _openPopup);
     }

@@ -8,8 +8,8 @@ namespace BalloonBeam.Game.Game.Views;
 
 /// <summary>
 /// The beam: a line through the traced path and a shine just in front of it. While the laser fires the beam's
-/// width pulses and the laser sounds; a completed level lets the beam thin out with its sound, any other stop
-/// takes it away at once.
+/// width pulses and the laser hums, its sound looping for as long as the beam burns however long the
+/// recording is; a completed level lets the beam thin out with its sound, any other stop takes both away at once.
 /// </summary>
 public sealed class LaserShotView : LinkedView, IPathPositionsListener, IAnyShootingListener, IAnyShootingRemovedListener
 {
@@ -88,7 +88,7 @@ public sealed class LaserShotView : LinkedView, IPathPositionsListener, IAnyShoo
         RestoreWidths();
         _sizeTween = Tweens.WidthTo(BeamLineRenderer, _originalBeamWidth * PulseWidthFactor, PulseHalfCycle)
             .Repeat(TweenHandle.Forever, LoopStyle.PingPong);
-        _audioSource?.Hold(PooledSound.Play(Contexts, Contexts.config.view.LaserShotAudioClip, LaserVolume));
+        _audioSource?.Hold(PooledSound.Play(Contexts, Contexts.config.view.LaserShotAudioClip, LaserVolume, looping: true));
     }
 
     public void OnAnyShootingRemoved(GameEntity entity)

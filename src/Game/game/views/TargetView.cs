@@ -73,6 +73,9 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     /// <summary>The part that swells.</summary>
     public Transform ScaleTargetRoot { get; set; } = null!;
 
+    /// <summary>How much larger the body of a big balloon is drawn, so it looks as big as it is tough.</summary>
+    public float BigBodyScale { get; set; } = 1f;
+
     /// <summary>The renderers that take the balloon's colour; the first one's overrides start the colour block.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers { get; set; } = [];
 
@@ -99,6 +102,7 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
         }
 
         MeshRenderers[0].CopyOverridesTo(_propertyBlock);
+        TargetRoot.LocalScale = new Vector3(entity.isBigTarget ? BigBodyScale : 1f);
         _originalScale = ScaleTargetRoot.LocalScale;
         _audioSource = new SoundLoan(contexts);
     }

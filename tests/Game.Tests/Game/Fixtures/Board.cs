@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
@@ -37,13 +38,18 @@ public sealed class Board : IDisposable
     public GameEntity[] Reflectors => Game.GetGroup(GameMatcher.Reflector).GetEntities();
 
     /// <summary>Starts the app and runs it until the first level is built and its views exist.</summary>
-    public static Board Start(IReadOnlyList<Sprite>? levels = null, IBalancingConfig? balancing = null, float removedLowerLevels = 0f, int shuffleGroups = 1)
+    public static Board Start(
+        IReadOnlyList<Sprite>? levels = null,
+        IBalancingConfig? balancing = null,
+        float removedLowerLevels = 0f,
+        int shuffleGroups = 1,
+        ISettingsStore? settings = null)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
             GameplayTestContent.View(),
             balancing ?? GameplayTestContent.Balancing());
-        var board = new Board(AppDriver.Start(configuration: configuration));
+        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration));
         board.App.StepUntil(() => board.Game.isLevelInitialized);
         return board;
     }

@@ -32,8 +32,8 @@ internal sealed class HandSprites : ISpriteFamily
     // Drawn for the board at one scale only: the hand is placed by pixel and never stretched.
     public IEnumerable<GeneratedSprite> Sprites()
     {
-        yield return new("tutorial/FingerUp", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: false));
-        yield return new("tutorial/FingerDown", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: true));
+        yield return GeneratedSprite.Shaded("tutorial/FingerUp", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: false));
+        yield return GeneratedSprite.Shaded("tutorial/FingerDown", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: true));
     }
 
     private static Func<float, float, float, (float Brightness, float Alpha)> Shader(bool pressed)

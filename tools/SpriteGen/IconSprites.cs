@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BalloonBeam.SpriteGen;
 
 /// <summary>
-/// Round badges for the image buttons (back, close, settings, pause, restart): a light disc on a soft shadow
+/// Round badges for the image buttons (back, settings, pause, restart): a light disc on a soft shadow
 /// with a dark glyph, so the icon reads on the pale board and on a popup alike, and a theme tint colours the disc.
 /// </summary>
 internal sealed class IconSprites : ISpriteFamily
@@ -18,14 +18,13 @@ internal sealed class IconSprites : ISpriteFamily
     public IEnumerable<GeneratedSprite> Sprites()
     {
         yield return Icon("ui/icons/Back", Back);
-        yield return Icon("ui/icons/Close", Close);
         yield return Icon("ui/icons/Settings", Settings);
         yield return Icon("ui/icons/Pause", Pause);
         yield return Icon("ui/icons/Restart", Restart);
     }
 
     private static GeneratedSprite Icon(string name, Func<Vector2, float> glyph) =>
-        new(name, Size, Size, null, GeneratedSprite.BothScales, (x, y, pixel) =>
+        GeneratedSprite.Shaded(name, Size, Size, null, GeneratedSprite.BothScales, (x, y, pixel) =>
         {
             var point = new Vector2(x, y);
             var shadow = Shapes.SoftShadow(Shapes.Circle(point - new Vector2(0f, 3f), Centre, DiscRadius), 6f, 0.3f);
@@ -42,12 +41,6 @@ internal sealed class IconSprites : ISpriteFamily
         Shapes.Capsule(p, new Vector2(-14f, 0f), new Vector2(16f, 0f), Stroke),
         Shapes.Capsule(p, new Vector2(-14f, 0f), new Vector2(0f, -14f), Stroke),
         Shapes.Capsule(p, new Vector2(-14f, 0f), new Vector2(0f, 14f), Stroke),
-    ]);
-
-    private static float Close(Vector2 p) => Shapes.Union(
-    [
-        Shapes.Capsule(p, new Vector2(-13f, -13f), new Vector2(13f, 13f), Stroke),
-        Shapes.Capsule(p, new Vector2(13f, -13f), new Vector2(-13f, 13f), Stroke),
     ]);
 
     private static float Pause(Vector2 p) => Shapes.Union(

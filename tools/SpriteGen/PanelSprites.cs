@@ -34,11 +34,11 @@ internal sealed class PanelSprites : ISpriteFamily
 
     public IEnumerable<GeneratedSprite> Sprites()
     {
-        yield return new("ui/Pill", PillWidth, PillHeight, Slice(PillMin, PillMax, PillWidth, PillHeight, PillRadius), GeneratedSprite.BothScales, Pill);
-        yield return new("ui/Panel", PanelSize, PanelSize, Slice(PanelMin, PanelMax, PanelSize, PanelSize, PanelRadius), GeneratedSprite.BothScales, Panel);
-        yield return new("ui/Scrollbar", ScrollbarWidth, ScrollbarHeight, SliceBorders.All(ScrollbarWidth / 2), GeneratedSprite.BothScales, Scrollbar);
-        yield return new("ui/Backdrop", WashSize, WashSize, null, GeneratedSprite.BothScales, Backdrop);
-        yield return new("ui/PopupBackdrop", PopupBackdropSize, PopupBackdropSize, null, GeneratedSprite.PlainScale, PopupBackdrop);
+        yield return GeneratedSprite.Shaded("ui/Pill", PillWidth, PillHeight, Slice(PillMin, PillMax, PillWidth, PillHeight, PillRadius), GeneratedSprite.BothScales, Pill);
+        yield return GeneratedSprite.Shaded("ui/Panel", PanelSize, PanelSize, Slice(PanelMin, PanelMax, PanelSize, PanelSize, PanelRadius), GeneratedSprite.BothScales, Panel);
+        yield return GeneratedSprite.Shaded("ui/Scrollbar", ScrollbarWidth, ScrollbarHeight, SliceBorders.All(ScrollbarWidth / 2), GeneratedSprite.BothScales, Scrollbar);
+        yield return GeneratedSprite.Shaded("ui/Backdrop", WashSize, WashSize, null, GeneratedSprite.BothScales, Backdrop);
+        yield return GeneratedSprite.Shaded("ui/PopupBackdrop", PopupBackdropSize, PopupBackdropSize, null, GeneratedSprite.PlainScale, PopupBackdrop);
     }
 
     /// <summary>Borders that hold a rounded body's corners and the margin round it where its shadow falls.</summary>

@@ -18,9 +18,9 @@ internal sealed class SwitchSprites : ISpriteFamily
 
     public IEnumerable<GeneratedSprite> Sprites()
     {
-        yield return new("ui/SwitchOuter", OuterWidth, OuterHeight, SliceBorders.All(OuterHeight / 2), GeneratedSprite.BothScales, Outer);
-        yield return new("ui/SwitchInner", InnerWidth, InnerHeight, SliceBorders.All(InnerHeight / 2), GeneratedSprite.BothScales, Inner);
-        yield return new("ui/SwitchKnob", KnobSize, KnobSize, null, GeneratedSprite.BothScales, Knob);
+        yield return GeneratedSprite.Shaded("ui/SwitchOuter", OuterWidth, OuterHeight, SliceBorders.All(OuterHeight / 2), GeneratedSprite.BothScales, Outer);
+        yield return GeneratedSprite.Shaded("ui/SwitchInner", InnerWidth, InnerHeight, SliceBorders.All(InnerHeight / 2), GeneratedSprite.BothScales, Inner);
+        yield return GeneratedSprite.Shaded("ui/SwitchKnob", KnobSize, KnobSize, null, GeneratedSprite.BothScales, Knob);
     }
 
     private static (float, float) Outer(float x, float y, float pixel) =>

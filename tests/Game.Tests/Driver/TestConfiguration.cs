@@ -108,6 +108,7 @@ public static class TestConfiguration
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,
         [nameof(IThemeConfig.PopupSprite)] = PopupSprite,
+        [nameof(IThemeConfig.FontOverwrite)] = Array.Empty<UiLabelFontOverwrite>(),
         [nameof(IThemeConfig.PopupAnimationDuration)] = PopupDuration,
         [nameof(IThemeConfig.PopupAnimationEase)] = Ease.BackOut,
         [nameof(IThemeConfig.ScreenAnimationDuration)] = ScreenDuration,

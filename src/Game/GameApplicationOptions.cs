@@ -51,6 +51,9 @@ public sealed record GameApplicationOptions
 
     public IUtcClock Clock { get; init; } = SystemUtcClock.Instance;
 
+    /// <summary>Opens web and store pages; null leaves it to the platform, which registers its own (a headless run has none).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
     /// <summary>What vibration requests reach; the desktop one records them and may shake the view.</summary>
     public IVibrator Vibrator { get; init; } = new DesktopVibrator();
 

@@ -14,6 +14,8 @@ internal static class SpriteCatalog
         new IconSprites(),
         new CloseIcon(),
         new HandSprites(),
+        new PaintedSprites(EmojiSprites.All),
+        new PaintedSprites(ConfettiSprites.All),
     ];
 
     public static IEnumerable<GeneratedSprite> All() => Families.SelectMany(family => family.Sprites());

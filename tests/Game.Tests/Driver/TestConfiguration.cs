@@ -128,7 +128,33 @@ public static class TestConfiguration
         [nameof(IThemeConfig.Accent1Button)] = new UiButtonStyleContent(
             UiSprite, ButtonUp, ButtonUp, ButtonDisabled, UiLabelStyle.AccentButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
         [nameof(IThemeConfig.AccentButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), Color.White, 36f),
+        [nameof(IThemeConfig.GdprBackground)] = new UiBackgroundStyleContent(null, Background),
+        [nameof(IThemeConfig.Button)] = Button(UiLabelStyle.ButtonText),
+        [nameof(IThemeConfig.DeclineButton)] = Button(UiLabelStyle.DeclineButtonText),
+        [nameof(IThemeConfig.SubtleButton)] = Button(UiLabelStyle.SubtleButtonText),
+        [nameof(IThemeConfig.LightButton)] = Button(UiLabelStyle.LightButtonText),
+        [nameof(IThemeConfig.Accent2Button)] = Button(UiLabelStyle.AccentButtonText),
+        [nameof(IThemeConfig.RewardButton)] = Button(UiLabelStyle.AccentButtonText),
+        [nameof(IThemeConfig.UiThemeableImage)] = new UiThemeableImageStyleContent(ButtonUp),
+        [nameof(IThemeConfig.Copy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 30f),
+        [nameof(IThemeConfig.ButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.DeclineButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.SubtleButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.LightButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.InputFieldPopup)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 30f),
+        [nameof(IThemeConfig.InputFieldPlaceholderPopup)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 30f),
+        [nameof(IThemeConfig.FontOverwrite)] = Array.Empty<UiLabelFontOverwrite>(),
+        [nameof(IThemeConfig.ScrollbarSprite)] = UiSprite,
+        [nameof(IThemeConfig.ScrollbarColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchOuterDisabledColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchInnerDisabledOnColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchInnerDisabledOffColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchKnobDisabledColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.BannerBackgroundColor)] = Background,
     });
+
+    private static UiButtonStyleContent Button(UiLabelStyle labelStyle) =>
+        new(UiSprite, ButtonUp, ButtonUp, ButtonDisabled, labelStyle, new AudioClip("Click", 1, 8000, [0f]), 0f);
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;
 

@@ -27,5 +27,6 @@ public static class ViewPrefabs
         Board.BoardViewPrefabs.Register(world);
         OutcomePopupBuilder.Register(world);
         GdprPopupBuilder.Register(world);
+        SaveFailedNoticeBuilder.Register(world);
     }
 }

@@ -94,6 +94,10 @@ public static class LocalizationKeys
     public const string SettingsRateButton = "Settings.RateButton";
     public const string SettingsGdprOptOutButton = "Settings.GdprOptOutButton";
 
+    // Saving
+    /// <summary>Followed by the path of the settings file on a line of its own.</summary>
+    public const string SaveFailedText = "SaveFailed.Text";
+
     /// <summary>All of the keys above, grouped as the screens use them.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -173,5 +177,6 @@ public static class LocalizationKeys
         SettingsDarkThemeButton,
         SettingsRateButton,
         SettingsGdprOptOutButton,
+        SaveFailedText,
     ];
 }

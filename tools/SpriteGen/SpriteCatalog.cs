@@ -16,6 +16,7 @@ internal static class SpriteCatalog
         new HandSprites(),
         new PaintedSprites(EmojiSprites.All),
         new PaintedSprites(ConfettiSprites.All),
+        new PaintedSprites(AdCreatives.All),
     ];
 
     public static IEnumerable<GeneratedSprite> All() => Families.SelectMany(family => family.Sprites());

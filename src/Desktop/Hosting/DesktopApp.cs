@@ -20,6 +20,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tracking.Clients;
 
@@ -155,6 +156,12 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            Ads = _options.Ads switch
+            {
+                AdSource.Debug => AdProviderFactory.Debug,
+                AdSource.Off => AdProviderFactory.NoFill,
+                _ => AdProviderFactory.House(_options.AdFailure),
+            },
         });
         if (_options.Level is { } level)
         {

@@ -15,16 +15,16 @@ namespace BalloonBeam.Game.Assets;
 /// <summary>The popup shown when no video can be watched: a title, a line of explanation and an OK button on the theme's panel.</summary>
 internal static class NoAdsPopupBuilder
 {
-    private static readonly Vector2 PanelAnchorMin = new(0.08f, 0.34f);
-    private static readonly Vector2 PanelAnchorMax = new(0.92f, 0.66f);
+    private static readonly Vector2 PanelAnchorMin = new(0.08f, 0.31f);
+    private static readonly Vector2 PanelAnchorMax = new(0.92f, 0.67f);
     private static readonly Vector2 TitleAnchorMin = new(0.08f, 0.7f);
     private static readonly Vector2 TitleAnchorMax = new(0.92f, 0.92f);
-    private static readonly Vector2 TextAnchorMin = new(0.08f, 0.36f);
+    private static readonly Vector2 TextAnchorMin = new(0.08f, 0.4f);
     private static readonly Vector2 TextAnchorMax = new(0.92f, 0.68f);
 
     /// <summary>The OK button sits in the panel's lower part, wide enough for a thumb and its translation.</summary>
     private static readonly Vector2 ButtonSize = new(320f, 104f);
-    private static readonly Vector2 ButtonOffset = new(0f, 96f);
+    private static readonly Vector2 ButtonOffset = new(0f, 104f);
 
     public static void Register(World world) =>
         ViewPrefab.Register<RectTransform>(world, AdService.NoAdsPopupAsset, root =>

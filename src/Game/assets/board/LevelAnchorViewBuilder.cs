@@ -52,6 +52,7 @@ internal static class LevelAnchorViewBuilder
             view.ReflectionProbe = root.AddComponent<ReflectionProbe>();
             view.ReflectionProbe.Size = ProbeSize;
             view.LevelParent = BoardArt.Part(world, CreateLevelAnchorSystem.LevelParentName, root.Transform).AddComponent<LevelView>();
+            view.Cursor = BoardCursorBuilder.Build(world, view.LevelParent.Transform);
             view.FloorMeshRenderer = BoardArt.Mesh(world, "Floor", root.Transform, floorMesh, floorMaterial,
                 new Vector3(0f, 0f, BoardDepth.Floor + (FloorSize.Z * 0.5f)));
 

@@ -2,12 +2,12 @@ using BenchmarkDotNet.Attributes;
 
 namespace BalloonBeam.Ecs.Bench;
 
-/// <summary>A frame of a reactive system: a hundred entities replace their position, then the
-/// system drains its collector (filter, hand over, release).</summary>
+/// <summary>One frame of a reactive system, reported per frame: a thousand entities replace their
+/// position, then the system drains its collector (filter, hand over, release).</summary>
 [MemoryDiagnoser]
 public class ReactiveExecuteBenchmarks
 {
-    private const int Entities = 100;
+    private const int Entities = 1000;
     private readonly BenchEntity[] _entities = new BenchEntity[Entities];
     private MoveSystem _system = null!;
 
@@ -24,11 +24,11 @@ public class ReactiveExecuteBenchmarks
             _entities[i] = entity;
         }
 
-        ReplaceAndExecute();
+        FrameOfThousandReplacedEntities();
     }
 
-    [Benchmark(OperationsPerInvoke = Entities)]
-    public void ReplaceAndExecute()
+    [Benchmark]
+    public void FrameOfThousandReplacedEntities()
     {
         foreach (var entity in _entities)
         {

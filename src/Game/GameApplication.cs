@@ -1,11 +1,13 @@
 using BalloonBeam.Ecs;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Game;
 
@@ -60,7 +62,11 @@ public sealed class GameApplication
             ResourceDirectory.Load(world.Resources, contentFolder);
         }
 
-        var configuration = options.LoadConfiguration(world.Resources);
+        var advertisingIds = options.AdvertisingIds ?? (services.TryGet<IAdvertisingIdSource>(out var registered) ? registered : new FixedAdvertisingId(string.Empty));
+        var clients = new OutsideServiceClients(options.DataFolder, advertisingIds, options.Clock, options.AnalyticsDependencies, options.RemoteConfigTimeout);
+        services.Register(clients);
+        var configuration = options.LoadConfiguration(world.Resources, clients.RemoteConfig);
+        clients.RemoteConfig.Address = options.RemoteConfigAddress ?? configuration.Service.RemoteConfigAddress ?? string.Empty;
         ViewPrefabs.Register(world);
         AppSceneBuilder.Register(world, configuration);
         GameSceneBuilder.Register(world);

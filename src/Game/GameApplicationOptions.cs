@@ -6,7 +6,9 @@ using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.Tracking.Clients;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -28,8 +30,9 @@ public sealed record GameApplicationOptions
     /// Reads the configuration objects once the content's resources are registered; by default the content's
     /// configuration files, which refuse to start with a <see cref="ConfigurationException"/> when they are bad.
     /// </summary>
-    public Func<ResourceLibrary, LoadedConfiguration> LoadConfiguration { get; init; } =
-        static resources => ConfigurationLoader.Load(resources, ViewPrefabs.Names);
+    /// <remarks>The second argument is where the game configuration takes its remote values from.</remarks>
+    public Func<ResourceLibrary, IRemoteConfigSource, LoadedConfiguration> LoadConfiguration { get; init; } =
+        static (resources, remote) => ConfigurationLoader.Load(resources, ViewPrefabs.Names, remote, GameLog.For<ScriptableGameConfig>());
 
     /// <summary>The folder whose files become the named resources ("content"); null registers none.</summary>
     public string? ContentFolder { get; init; }
@@ -53,6 +56,18 @@ public sealed record GameApplicationOptions
 
     /// <summary>The engine log the program's loggers write to.</summary>
     public ILoggerFactory EngineLog { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>The device's advertising identifier; the one registered in the world, or none, when null.</summary>
+    public IAdvertisingIdSource? AdvertisingIds { get; init; }
+
+    /// <summary>What the analytics SDK's dependency check finds; on the desktop everything is there unless a test or the command line says otherwise.</summary>
+    public FirebaseDependencyStatus AnalyticsDependencies { get; init; } = FirebaseDependencyStatus.Available;
+
+    /// <summary>Where the remote configuration is fetched from instead of the service configuration's address; null keeps that one.</summary>
+    public string? RemoteConfigAddress { get; init; }
+
+    /// <summary>The bound of one remote configuration fetch; the client's default when null.</summary>
+    public TimeSpan? RemoteConfigTimeout { get; init; }
 
     /// <summary>
     /// The entity contexts of this run. A program runs one app and uses the shared instance; tests give each

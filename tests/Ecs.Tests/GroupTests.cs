@@ -106,6 +106,51 @@ public sealed class GroupTests
     }
 
     [Fact]
+    public void A_listener_that_changes_components_in_turn_leaves_every_group_right()
+    {
+        var withHealth = _context.GetGroup(TestContext.AllOf(TestIndex.Health));
+        var withName = _context.GetGroup(TestContext.AllOf(TestIndex.Name));
+        var both = _context.GetGroup(TestContext.AllOf(TestIndex.Health, TestIndex.Name));
+        withHealth.OnEntityAdded += (_, e, _, _) =>
+        {
+            if (!e.HasComponent(TestIndex.Name))
+            {
+                e.AddName("named by a listener");
+            }
+        };
+        var joinedBoth = 0;
+        both.OnEntityAdded += (_, _, _, _) => joinedBoth++;
+        var entity = _context.CreateEntity();
+
+        entity.AddHealth(1);
+
+        Assert.Equal(1, joinedBoth);
+        Assert.True(withHealth.ContainsEntity(entity) && withName.ContainsEntity(entity) && both.ContainsEntity(entity));
+        entity.RemoveComponent(TestIndex.Health);
+        Assert.False(withHealth.ContainsEntity(entity) || both.ContainsEntity(entity));
+        Assert.True(withName.ContainsEntity(entity));
+    }
+
+    [Fact]
+    public void Membership_stays_exact_when_members_leave_from_the_middle_and_the_end()
+    {
+        var group = _context.GetGroup(TestContext.AllOf(TestIndex.Health));
+        var entities = Enumerable.Range(0, 6).Select(i => _context.CreateEntity().AddHealth(i)).ToArray();
+
+        entities[1].Destroy();
+        entities[5].RemoveComponent(TestIndex.Health);
+        entities[0].Destroy();
+        var other = TestContext.Create().CreateEntity().AddHealth(9);
+
+        Assert.Equal(
+            new[] { entities[2], entities[3], entities[4] }.OrderBy(e => e.creationIndex),
+            group.GetEntities().OrderBy(e => e.creationIndex));
+        Assert.All(entities[2..5], e => Assert.True(group.ContainsEntity(e)));
+        Assert.False(group.ContainsEntity(entities[5]));
+        Assert.False(group.ContainsEntity(other));
+    }
+
+    [Fact]
     public void Get_single_entity_is_null_when_empty_the_entity_when_one_and_an_error_when_several()
     {
         var group = _context.GetGroup(TestContext.AllOf(TestIndex.Health));

@@ -46,7 +46,7 @@ public class FiringFrameBenchmark
         {
             Settings = new InMemorySettingsStore(),
             ContentFolder = Path.Combine(FindRepositoryRoot(), ContentFolderName),
-            LoadConfiguration = static resources => Unpoppable(ConfigurationLoader.Load(resources, ViewPrefabs.Names)),
+            LoadConfiguration = static (resources, _) => Unpoppable(ConfigurationLoader.Load(resources, ViewPrefabs.Names)),
 
             // A region without a consent step, so the game goes straight to the board.
             Locale = new DesktopDeviceLocale("English", "US"),

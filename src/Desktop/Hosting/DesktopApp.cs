@@ -22,6 +22,7 @@ using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Desktop.Hosting;
 
@@ -169,7 +170,10 @@ internal sealed class DesktopApp : IDisposable
         HeadlessAudioDevice.Install(World);
         var loop = new EngineLoop(World, NullBackend.Instance, new FixedStepTimeSource());
         Prepare(loop, new ScriptedInputDevice());
-        RunFrames(loop, beforeLastFrame: null, afterFrame: null);
+
+        // Headless frames take no time, while the outside services answer from other threads after real time.
+        var answers = World.Services.Get<OutsideServiceClients>().Answers;
+        RunFrames(loop, beforeLastFrame: null, afterFrame: () => answers.AwaitBriefly(_mainThread));
         _logger.Info($"Headless run ended after {World.Time.FrameCount} frames");
         return ExitCodes.Success;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BalloonBeam.Ecs;
 
 /// <summary>
@@ -10,21 +12,21 @@ namespace BalloonBeam.Ecs;
 /// <para>A destroyed entity goes back to the pool when no holder retains it any more: at once, or
 /// when its last owner (a collector, a reactive system, an entity index, a link) releases it.</para>
 /// </remarks>
-public class Context<TEntity> : IContext<TEntity>
-    where TEntity : class, IEntity
+public class Context<TEntity> : IContext<TEntity>, IEntityOwner
+    where TEntity : Entity
 {
+    // Entity set number 0 is the context's own; its groups take the numbers after it.
+    private const int ContextSet = 0;
+
     private readonly Func<TEntity> _entityFactory;
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> _entities = new(ContextSet);
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     private readonly List<Group<TEntity>>?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
-    private readonly ObjectPool<List<PendingGroupChange>> _changeBuffers = new(() => [], buffer => buffer.Clear());
-    private readonly EntityComponentChanged _updateGroupsComponentAddedOrRemoved;
-    private readonly EntityComponentReplaced _updateGroupsComponentReplaced;
-    private readonly EntityEvent _onEntityReleased;
-    private readonly EntityEvent _onDestroyEntity;
+    private readonly List<GroupChangeKind[]> _changeBuffers = [];
+    private int _changeDepth;
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
@@ -50,12 +52,6 @@ public class Context<TEntity> : IContext<TEntity>
         {
             componentPools[index] = new Stack<IComponent>();
         }
-
-        // Cached once so that subscribing each new or reused entity does not allocate.
-        _updateGroupsComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
-        _updateGroupsComponentReplaced = UpdateGroupsComponentReplaced;
-        _onEntityReleased = OnEntityReleased;
-        _onDestroyEntity = OnDestroyEntity;
     }
 
     public event ContextEntityChanged<TEntity>? OnEntityCreated;
@@ -86,18 +82,14 @@ public class Context<TEntity> : IContext<TEntity>
         entity.Initialize(_creationIndex++, totalComponents, componentPools, contextInfo);
         _entities.Add(entity);
         _entitiesCache = null;
-        entity.OnComponentAdded += _updateGroupsComponentAddedOrRemoved;
-        entity.OnComponentRemoved += _updateGroupsComponentAddedOrRemoved;
-        entity.OnComponentReplaced += _updateGroupsComponentReplaced;
-        entity.OnEntityReleased += _onEntityReleased;
-        entity.OnDestroyEntity += _onDestroyEntity;
+        entity.SetOwner(this, ContextSet + 1 + _groups.Count);
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
 
     public bool HasEntity(TEntity entity) => _entities.Contains(entity);
 
-    public TEntity[] GetEntities() => _entitiesCache ??= [.. _entities];
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     public void DestroyAllEntities()
     {
@@ -128,7 +120,7 @@ public class Context<TEntity> : IContext<TEntity>
             }
         }
 
-        var group = new Group<TEntity>(matcher);
+        var group = new Group<TEntity>(matcher, ContextSet + 1 + _groups.Count);
         foreach (var entity in _entities)
         {
             group.HandleEntitySilently(entity);
@@ -163,7 +155,7 @@ public class Context<TEntity> : IContext<TEntity>
 
     // Every group learns the new membership before any listener runs, so a listener that looks at
     // another group sees it already up to date.
-    private void UpdateGroupsComponentAddedOrRemoved(IEntity entity, int index, IComponent component)
+    void IEntityOwner.ComponentAddedOrRemoved(Entity entity, int index, IComponent component)
     {
         var groups = _groupsForIndex[index];
         if (groups is null)
@@ -171,26 +163,53 @@ public class Context<TEntity> : IContext<TEntity>
             return;
         }
 
-        var typed = (TEntity)entity;
-        var changes = _changeBuffers.Get();
-        for (var i = 0; i < groups.Count; i++)
+        // Only this context makes its entities, so the entity is a TEntity without a checked cast.
+        var typed = Unsafe.As<TEntity>(entity);
+
+        // A listener may create a group, which appends to the list: the groups seen in the first pass
+        // are the first `count` of it in the second.
+        var count = groups.Count;
+        var changes = RentChangeBuffer(count);
+        try
         {
-            var change = groups[i].UpdateMembership(typed);
-            if (change != GroupChangeKind.None)
+            for (var i = 0; i < count; i++)
             {
-                changes.Add(new PendingGroupChange(groups[i], change));
+                changes[i] = groups[i].UpdateMembership(typed);
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                if (changes[i] != GroupChangeKind.None)
+                {
+                    groups[i].RaiseChange(changes[i], typed, index, component);
+                }
             }
         }
-
-        foreach (var pending in changes)
+        finally
         {
-            pending.group.RaiseChange(pending.change, typed, index, component);
+            _changeDepth--;
         }
-
-        _changeBuffers.Push(changes);
     }
 
-    private void UpdateGroupsComponentReplaced(IEntity entity, int index, IComponent previous, IComponent replacement)
+    /// <summary>
+    /// A buffer for the group changes of one add or remove. A listener may add or remove components in
+    /// turn, so each nesting depth has its own; they are kept, so steady play allocates nothing.
+    /// </summary>
+    private GroupChangeKind[] RentChangeBuffer(int length)
+    {
+        if (_changeDepth == _changeBuffers.Count)
+        {
+            _changeBuffers.Add(new GroupChangeKind[length]);
+        }
+        else if (_changeBuffers[_changeDepth].Length < length)
+        {
+            _changeBuffers[_changeDepth] = new GroupChangeKind[length];
+        }
+
+        return _changeBuffers[_changeDepth++];
+    }
+
+    void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
     {
         var groups = _groupsForIndex[index];
         if (groups is null)
@@ -198,7 +217,7 @@ public class Context<TEntity> : IContext<TEntity>
             return;
         }
 
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         var groupCount = groups.Count;
         for (var i = 0; i < groupCount; i++)
         {
@@ -206,9 +225,9 @@ public class Context<TEntity> : IContext<TEntity>
         }
     }
 
-    private void OnDestroyEntity(IEntity entity)
+    void IEntityOwner.DestroyEntity(Entity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         _entities.Remove(typed);
         _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
@@ -224,9 +243,9 @@ public class Context<TEntity> : IContext<TEntity>
         }
     }
 
-    private void OnEntityReleased(IEntity entity)
+    void IEntityOwner.EntityReleased(Entity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         if (!entity.isEnabled && _retainedEntities.Remove(typed))
         {
             ReturnToPool(typed);
@@ -238,6 +257,4 @@ public class Context<TEntity> : IContext<TEntity>
         entity.RemoveAllOnEntityReleasedHandlers();
         _reusableEntities.Push(entity);
     }
-
-    private readonly record struct PendingGroupChange(Group<TEntity> group, GroupChangeKind change);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace BalloonBeam.Ecs;
@@ -14,9 +15,13 @@ namespace BalloonBeam.Ecs;
 /// </remarks>
 public class Entity : IEntity
 {
-    // An entity has few owners at a time (its collectors, an index, a view link), so a list scanned
-    // by reference beats hashing on the per-frame retain and release of collectors.
-    private readonly List<object> _owners = [];
+    private const int FirstOwnerCapacity = 4;
+
+    // An entity has few owners at a time (its collectors, an index, a view link), so an array scanned
+    // by reference beats hashing on the per-frame retain and release of collectors. Made on the first
+    // retain: many entities are never retained.
+    private object[]? _owners;
+    private int _ownerCount;
     private IComponent?[] _components = [];
     private Stack<IComponent>[] _componentPools = [];
     private ContextInfo? _contextInfo;
@@ -24,15 +29,41 @@ public class Entity : IEntity
     private int[]? _componentIndicesCache;
     private bool _isBeingDestroyed;
 
-    public event EntityComponentChanged? OnComponentAdded;
+    // The entity's position in each entity set of its context (the context's own and one per group),
+    // by set number; see EntitySet.
+    private int[] _setSlots = [];
+    private IEntityOwner? _owner;
+    private EntityHandlers? _handlers;
 
-    public event EntityComponentChanged? OnComponentRemoved;
+    public event EntityComponentChanged? OnComponentAdded
+    {
+        add => Handlers.ComponentAdded += value;
+        remove => Handlers.ComponentAdded -= value;
+    }
 
-    public event EntityComponentReplaced? OnComponentReplaced;
+    public event EntityComponentChanged? OnComponentRemoved
+    {
+        add => Handlers.ComponentRemoved += value;
+        remove => Handlers.ComponentRemoved -= value;
+    }
 
-    public event EntityEvent? OnEntityReleased;
+    public event EntityComponentReplaced? OnComponentReplaced
+    {
+        add => Handlers.ComponentReplaced += value;
+        remove => Handlers.ComponentReplaced -= value;
+    }
 
-    public event EntityEvent? OnDestroyEntity;
+    public event EntityEvent? OnEntityReleased
+    {
+        add => Handlers.EntityReleased += value;
+        remove => Handlers.EntityReleased -= value;
+    }
+
+    public event EntityEvent? OnDestroyEntity
+    {
+        add => Handlers.DestroyEntity += value;
+        remove => Handlers.DestroyEntity -= value;
+    }
 
     public int creationIndex { get; private set; }
 
@@ -42,7 +73,11 @@ public class Entity : IEntity
 
     public ContextInfo contextInfo => _contextInfo ?? throw new EntityException("The entity has not been initialized by a context.");
 
-    public int retainCount => _owners.Count;
+    public int retainCount => _ownerCount;
+
+    internal const int NoSlot = -1;
+
+    private EntityHandlers Handlers => _handlers ??= new EntityHandlers();
 
     public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo)
     {
@@ -83,7 +118,8 @@ public class Entity : IEntity
         _components[index] = component;
         _componentsCache = null;
         _componentIndicesCache = null;
-        OnComponentAdded?.Invoke(this, index, component);
+        _owner?.ComponentAddedOrRemoved(this, index, component);
+        _handlers?.ComponentAdded?.Invoke(this, index, component);
     }
 
     public void RemoveComponent(int index)
@@ -201,7 +237,16 @@ public class Entity : IEntity
             throw new EntityException($"{this} is already retained by {owner}.");
         }
 
-        _owners.Add(owner);
+        if (_owners is null)
+        {
+            _owners = new object[FirstOwnerCapacity];
+        }
+        else if (_ownerCount == _owners.Length)
+        {
+            Array.Resize(ref _owners, _owners.Length * 2);
+        }
+
+        _owners[_ownerCount++] = owner;
     }
 
     public void Release(object owner)
@@ -213,12 +258,15 @@ public class Entity : IEntity
             throw new EntityException($"{this} cannot be released by {owner}: that owner does not retain it.");
         }
 
-        var last = _owners.Count - 1;
-        _owners[position] = _owners[last];
-        _owners.RemoveAt(last);
-        if (_owners.Count == 0)
+        var last = --_ownerCount;
+        _owners![position] = _owners[last];
+        _owners[last] = null!;
+        if (_ownerCount == 0)
         {
-            OnEntityReleased?.Invoke(this);
+            // Taken first: the owner may return the entity to its pool, which drops these handlers.
+            var released = _handlers?.EntityReleased;
+            _owner?.EntityReleased(this);
+            released?.Invoke(this);
         }
     }
 
@@ -241,7 +289,10 @@ public class Entity : IEntity
         _isBeingDestroyed = true;
         try
         {
-            OnDestroyEntity?.Invoke(this);
+            // Taken first: the owner's destroy drops these handlers.
+            var destroy = _handlers?.DestroyEntity;
+            _owner?.DestroyEntity(this);
+            destroy?.Invoke(this);
         }
         finally
         {
@@ -260,13 +311,22 @@ public class Entity : IEntity
             }
         }
 
-        OnComponentAdded = null;
-        OnComponentRemoved = null;
-        OnComponentReplaced = null;
-        OnDestroyEntity = null;
+        if (_handlers is not null)
+        {
+            _handlers.ComponentAdded = null;
+            _handlers.ComponentRemoved = null;
+            _handlers.ComponentReplaced = null;
+            _handlers.DestroyEntity = null;
+        }
     }
 
-    public void RemoveAllOnEntityReleasedHandlers() => OnEntityReleased = null;
+    public void RemoveAllOnEntityReleasedHandlers()
+    {
+        if (_handlers is not null)
+        {
+            _handlers.EntityReleased = null;
+        }
+    }
 
     /// <summary>"Entity_7(Position, Velocity)": the creation index and the present components.</summary>
     public override string ToString()
@@ -297,7 +357,8 @@ public class Entity : IEntity
         var previous = _components[index]!;
         if (ReferenceEquals(previous, replacement))
         {
-            OnComponentReplaced?.Invoke(this, index, previous, previous);
+            _owner?.ComponentReplaced(this, index, previous, previous);
+            _handlers?.ComponentReplaced?.Invoke(this, index, previous, previous);
             return;
         }
 
@@ -306,22 +367,58 @@ public class Entity : IEntity
         if (replacement is null)
         {
             _componentIndicesCache = null;
-            OnComponentRemoved?.Invoke(this, index, previous);
+            _owner?.ComponentAddedOrRemoved(this, index, previous);
+            _handlers?.ComponentRemoved?.Invoke(this, index, previous);
         }
         else
         {
-            OnComponentReplaced?.Invoke(this, index, previous, replacement);
+            _owner?.ComponentReplaced(this, index, previous, replacement);
+            _handlers?.ComponentReplaced?.Invoke(this, index, previous, replacement);
         }
 
         // Pooled only after the listeners ran: they still see the previous instance as it was.
         _componentPools[index].Push(previous);
     }
 
+    /// <summary>
+    /// Called by the context that creates the entity (it stays with that context for life), with the
+    /// number of entity sets the context has, so the slots are made in one go.
+    /// </summary>
+    internal void SetOwner(IEntityOwner owner, int setCount)
+    {
+        _owner = owner;
+        if (_setSlots.Length < setCount)
+        {
+            GrowSetSlots(setCount);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int GetSetSlot(int set) => (uint)set < (uint)_setSlots.Length ? _setSlots[set] : NoSlot;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void SetSetSlot(int set, int slot)
+    {
+        if (set >= _setSlots.Length)
+        {
+            GrowSetSlots(set + 1);
+        }
+
+        _setSlots[set] = slot;
+    }
+
+    private void GrowSetSlots(int length)
+    {
+        var previousLength = _setSlots.Length;
+        Array.Resize(ref _setSlots, length);
+        Array.Fill(_setSlots, NoSlot, previousLength, length - previousLength);
+    }
+
     private int IndexOfOwner(object owner)
     {
-        for (var i = 0; i < _owners.Count; i++)
+        for (var i = 0; i < _ownerCount; i++)
         {
-            if (ReferenceEquals(_owners[i], owner))
+            if (ReferenceEquals(_owners![i], owner))
             {
                 return i;
             }

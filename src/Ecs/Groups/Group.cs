@@ -3,15 +3,20 @@ namespace BalloonBeam.Ecs;
 /// <summary>Group kept by a <see cref="Context{TEntity}"/>, which calls the internal handlers on
 /// every component change of an index the matcher looks at.</summary>
 public sealed class Group<TEntity> : IGroup<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> _entities;
+    private readonly CompoundMatcher<TEntity>? _compoundMatcher;
     private TEntity[]? _entitiesCache;
 
-    public Group(IMatcher<TEntity> matcher)
+    /// <param name="matcher">Decides which entities belong.</param>
+    /// <param name="set">The group's slot number on the entities of its context.</param>
+    internal Group(IMatcher<TEntity> matcher, int set)
     {
         ArgumentNullException.ThrowIfNull(matcher);
         this.matcher = matcher;
+        _compoundMatcher = matcher as CompoundMatcher<TEntity>;
+        _entities = new EntitySet<TEntity>(set);
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -26,17 +31,13 @@ public sealed class Group<TEntity> : IGroup<TEntity>
 
     public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
 
-    public TEntity[] GetEntities() => _entitiesCache ??= [.. _entities];
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);
         buffer.Clear();
-        foreach (var entity in _entities)
-        {
-            buffer.Add(entity);
-        }
-
+        _entities.CopyTo(buffer);
         return buffer;
     }
 
@@ -47,19 +48,14 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             case 0:
                 return null;
             case 1:
-                foreach (var entity in _entities)
-                {
-                    return entity;
-                }
-
-                return null;
+                return _entities[0];
             default:
                 throw new GroupException(
                     $"The group {matcher} holds {_entities.Count} entities where at most one was expected.");
         }
     }
 
-    public HashSet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+    public List<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
 
     public override string ToString() => $"Group({matcher})";
 
@@ -70,7 +66,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     /// that the context can update every group before any listener runs.</summary>
     internal GroupChangeKind UpdateMembership(TEntity entity)
     {
-        if (matcher.Matches(entity))
+        if (_compoundMatcher?.Matches((Entity)entity) ?? matcher.Matches(entity))
         {
             if (_entities.Add(entity))
             {

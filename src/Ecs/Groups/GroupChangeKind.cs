@@ -1,6 +1,6 @@
 namespace BalloonBeam.Ecs;
 
-internal enum GroupChangeKind
+internal enum GroupChangeKind : byte
 {
     None,
     Added,

@@ -1,4 +1,3 @@
-using System.Net;
 using Microsoft.Extensions.Logging;
 
 namespace BalloonBeam.Engine.Platform;
@@ -37,7 +36,7 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(fields);
-        if (RefusalReason(url, out var target) is { } reason)
+        if (WebTarget.RefusalReason(url, out var target) is { } reason)
         {
             _logger.LogWarning("Refused to send a form to '{Url}': {Reason}", url, reason);
             return false;
@@ -72,26 +71,4 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
     }
 
     public void Dispose() => _client.Dispose();
-
-    /// <summary>Why a form may not go to <paramref name="url"/>, or null when it may.</summary>
-    private static string? RefusalReason(string url, out Uri? target)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out target))
-        {
-            return "not an absolute URL";
-        }
-
-        return target.Scheme switch
-        {
-            "https" => null,
-            "http" when IsLoopbackHost(target) => null,
-            "http" => "plain http is only allowed to this machine (localhost, 127.0.0.0/8, ::1)",
-            _ => $"scheme '{target.Scheme}' is not https",
-        };
-    }
-
-    private static bool IsLoopbackHost(Uri target) =>
-        target.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6
-            ? IPAddress.TryParse(target.DnsSafeHost, out var address) && IPAddress.IsLoopback(address)
-            : string.Equals(target.DnsSafeHost, "localhost", StringComparison.OrdinalIgnoreCase);
 }

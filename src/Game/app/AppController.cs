@@ -106,17 +106,17 @@ public sealed class AppController
 
     public void TearDown() => _appSystems.TearDown();
 
-    /// <summary>The five trackers in report order; their files go to the user data folder, or nowhere when the run has none.</summary>
+    /// <summary>The five trackers in report order, reporting through the run's outside-service clients.</summary>
     private static ITracker[] CreateTrackers(Contexts contexts, World world)
     {
-        var analytics = world.Services.TryGet<UserDataFolder>(out var dataFolder) ? dataFolder.PathOf(AnalyticsEventFile.FolderName) : null;
+        var clients = world.Services.Get<OutsideServiceClients>();
         return
         [
             new DebugTracker(),
-            new FacebookTracker(new FacebookAppEventsClient(analytics), contexts),
-            new FirebaseTracker(new FirebaseAnalyticsClient(analytics), contexts),
-            new AdjustTracker(contexts.config.service, new AdjustClient(analytics)),
-            new EngineAnalyticsTracker(new EngineAnalyticsClient(analytics), contexts),
+            new FacebookTracker(clients.Facebook, contexts),
+            new FirebaseTracker(clients.FirebaseAnalytics, contexts),
+            new AdjustTracker(contexts.config.service, clients.Adjust),
+            new EngineAnalyticsTracker(clients.EngineAnalytics, contexts),
         ];
     }
 }

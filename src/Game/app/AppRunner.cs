@@ -1,6 +1,8 @@
+using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Timing;
+using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Game.App;
 
@@ -10,8 +12,13 @@ namespace BalloonBeam.Game.App;
 /// </summary>
 public sealed class AppRunner
 {
+    private readonly ServiceAnswers _answers;
+    private readonly MainThreadDispatcher _mainThread;
+
     private AppRunner(EngineLoop loop, GameApplication application)
     {
+        _answers = loop.World.Services.Get<OutsideServiceClients>().Answers;
+        _mainThread = loop.World.Services.Get<MainThreadDispatcher>();
         Loop = loop;
         Application = application;
     }
@@ -42,14 +49,20 @@ public sealed class AppRunner
         return new AppRunner(loop, GameApplication.Start(world, options));
     }
 
-    public void Step() => Loop.Step();
+    public void Step()
+    {
+        Loop.Step();
+
+        // Headless frames take no time, while the outside services answer from other threads after real time.
+        _answers.AwaitBriefly(_mainThread);
+    }
 
     public void Step(int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         for (var i = 0; i < frames && !Loop.HasQuit; i++)
         {
-            Loop.Step();
+            Step();
         }
     }
 

@@ -10,6 +10,8 @@ using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
+using BalloonBeam.Game.Tracking.Clients;
+using BalloonBeam.Game.Tracking.Startup;
 using BalloonBeam.Game.Ui;
 using BalloonBeam.Game.Ui.Modal;
 using BalloonBeam.Game.Ui.SafeArea;
@@ -46,10 +48,11 @@ public sealed class AppSystems : Feature
         Add(new GoBackSystem(contexts, world.Services));                    // 8
         Add(new GdprFeature(contexts, settings));                            // 9
         Add(new AsyncLoadingSystem(contexts));                               // 10
-        // 11 InitAdjustSystem
-        // 12 InitEngineAnalyticsSystem
-        // 13 InitFacebookSystem
-        // 14 InitFirebaseSystem
+        var services = world.Services.Get<OutsideServiceClients>();
+        Add(new InitAdjustSystem(contexts, services.Adjust));               // 11
+        Add(new InitEngineAnalyticsSystem(contexts, services.EngineAnalytics)); // 12
+        Add(new InitFacebookSystem(contexts, services.Facebook, services.Answers)); // 13
+        Add(new InitFirebaseSystem(contexts, services, world.Resources));   // 14
         Add(new TrackingSystem(contexts, TrackingService.Instance));         // 15
         Add(new SessionFeature(contexts, settings, TrackingService.Instance, TimeService.Instance, Sessions(contexts, world))); // 16
         Add(new QueueOnMainThreadSystem(contexts, mainThread));              // 17

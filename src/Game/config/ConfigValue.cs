@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.UI;
@@ -81,6 +82,20 @@ internal readonly struct ConfigValue(ConfigDocument document, JsonElement elemen
     {
         var text = AsString();
         return WebAddress.IsValid(text) ? text : throw Refuse($"must be an absolute http or https address, but is \"{text}\"");
+    }
+
+    /// <summary>Empty, an absolute file path, or an address the network rule allows (https, or http on this machine).</summary>
+    public string AsRemoteConfigAddress()
+    {
+        var text = AsString();
+        if (text.Length == 0 || System.IO.Path.IsPathFullyQualified(text))
+        {
+            return text;
+        }
+
+        return WebTarget.RefusalReason(text, out _) is { } reason
+            ? throw Refuse($"must be empty, an absolute file path or a web address, but \"{text}\" is refused: {reason}")
+            : text;
     }
 
     /// <summary>A colour written "#RRGGBB" or "#RRGGBBAA", bytes in hex.</summary>

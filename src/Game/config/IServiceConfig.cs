@@ -44,4 +44,10 @@ public interface IServiceConfig
 
     /// <summary>Cross-promotion entries, in display order; may be empty.</summary>
     IReadOnlyList<XpromoEntry> XpromoEntries { get; }
+
+    /// <summary>
+    /// Where the remote configuration is fetched from: an https address, an http address on this machine
+    /// or an absolute file path; empty when the game has none.
+    /// </summary>
+    string RemoteConfigAddress { get; }
 }

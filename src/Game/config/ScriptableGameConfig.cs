@@ -49,20 +49,22 @@ public sealed class ScriptableGameConfig(IRemoteConfigSource remoteSource, Named
     public required Vector2 ReferenceResolution { get; init; }
 
     /// <summary>
-    /// Replaces the seven remote values with those of the source's current document. The document is checked
-    /// whole before anything is assigned: a document with a missing or mistyped key is logged as an error and
-    /// leaves every value as it was, so the game never runs on a half-applied mix of two documents.
+    /// Takes the seven remote values from the source's current document, in key order. A key that is missing
+    /// or mistyped stops the update there (the keys before it keep their new values); a form address that
+    /// is not http or https is refused alone. Every refusal is logged as an error naming its key.
     /// </summary>
     public void ActivateFetched()
     {
         var document = _remoteSource.GetValue(RemoteGameValues.DocumentKey);
-        if (!RemoteGameValues.TryParse(document, out var values, out var problem))
+        var problems = new List<string>();
+        var current = new RemoteGameValues(_abTest, _abGroup, _firstAdFreeSeconds, _adFreeSeconds, _adFreeSkips, _gdprAccessDataUrl, _gdprDeleteDataUrl);
+        var values = RemoteGameValues.ApplyTo(document, current, problems);
+        foreach (var problem in problems)
         {
-            _logger.Error($"Remote configuration not applied, {problem}; the game configuration keeps its values.");
-            return;
+            _logger.Error($"Remote configuration: {problem}; that value and any after a missing or mistyped key keep what they had.");
         }
 
-        _abTest = values!.ABTest;
+        _abTest = values.ABTest;
         _abGroup = values.ABGroup;
         _firstAdFreeSeconds = values.FirstAdFreeSeconds;
         _adFreeSeconds = values.AdFreeSeconds;

@@ -39,6 +39,8 @@ public sealed class ScriptableServiceConfig : IServiceConfig
 
     public required IReadOnlyList<XpromoEntry> XpromoEntries { get; init; }
 
+    public required string RemoteConfigAddress { get; init; }
+
     internal static ScriptableServiceConfig Read(ConfigObject file)
     {
         var config = new ScriptableServiceConfig
@@ -61,6 +63,7 @@ public sealed class ScriptableServiceConfig : IServiceConfig
             IosInterstitialAdUnitId = file[nameof(IosInterstitialAdUnitId)].AsString(),
             IosRewardedAdUnitId = file[nameof(IosRewardedAdUnitId)].AsString(),
             XpromoEntries = file[nameof(XpromoEntries)].AsList(ReadXpromoEntry),
+            RemoteConfigAddress = file[nameof(RemoteConfigAddress)].AsRemoteConfigAddress(),
         };
         file.EnsureNoOtherFields();
         return config;

@@ -81,4 +81,8 @@ public sealed class AdjustTracker(IServiceConfig serviceConfig, AdjustClient cli
     public void TrackXpromo(XpromoEntry entry)
     {
     }
+
+    public void TrackHintUsed(int level, int shownLevel)
+    {
+    }
 }

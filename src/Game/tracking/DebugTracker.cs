@@ -53,6 +53,8 @@ public sealed class DebugTracker(NamedLogger logger) : ITracker
 
     public void TrackXpromo(XpromoEntry entry) => _logger.Debug("TrackXpromo " + entry.Name);
 
+    public void TrackHintUsed(int level, int shownLevel) => Log($"TrackHintUsed: {level}, {shownLevel}");
+
     // Numbers read the same on every machine, whatever the user's culture.
     private void Log(FormattableString line) => _logger.Debug(line.ToString(CultureInfo.InvariantCulture));
 }

@@ -66,5 +66,9 @@ public sealed class EngineAnalyticsTracker(EngineAnalyticsClient client, Context
 
     public void TrackXpromo(XpromoEntry entry) => client.CustomEvent("xpromo", Of("xpromo", entry.Name));
 
+    public void TrackHintUsed(int level, int shownLevel)
+    {
+    }
+
     private string ThemeId() => contexts.config.theme.Id;
 }

@@ -66,5 +66,8 @@ public sealed class FacebookTracker(FacebookAppEventsClient client, Contexts con
     public void TrackXpromo(XpromoEntry entry) =>
         client.LogAppEvent("fb_mobile_add_to_wishlist", null, Of("fb_content_id", "xpromo"), Of("fb_content_type", entry.Name));
 
+    public void TrackHintUsed(int level, int shownLevel) =>
+        client.LogAppEvent("hint_used", null, AsText("level", level), AsText("shown_level", shownLevel));
+
     private string ThemeId() => contexts.config.theme.Id;
 }

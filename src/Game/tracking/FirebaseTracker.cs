@@ -66,6 +66,8 @@ public sealed class FirebaseTracker(FirebaseAnalyticsClient client, Contexts con
 
     public void TrackXpromo(XpromoEntry entry) => client.LogEvent(EventAddToWishlist, Of(ParameterContentType, entry.Name));
 
+    public void TrackHintUsed(int level, int shownLevel) => client.LogEvent("hint_used", Of("level", (long)level), Of("shown_level", (long)shownLevel));
+
     /// <summary>An ad event with its revenue, logged as the view-item event and then under its own name.</summary>
     private void LogAdEvent(string name, string trigger, string contentType, float value, bool withTheme)
     {

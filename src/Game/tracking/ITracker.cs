@@ -48,4 +48,9 @@ public interface ITracker
     void TrackBundleMismatch();
 
     void TrackXpromo(XpromoEntry entry);
+
+    /// <summary>The player took the free hint on a level.</summary>
+    /// <param name="level">The level image index.</param>
+    /// <param name="shownLevel">The number of levels completed before this one (the shown level number minus 1).</param>
+    void TrackHintUsed(int level, int shownLevel);
 }

@@ -114,6 +114,9 @@ public sealed class TrackingService
 
     public void TrackXpromo(XpromoEntry entry) => Track(entry, static (tracker, entry) => tracker.TrackXpromo(entry));
 
+    public void TrackHintUsed(int level, int shownLevel) =>
+        Track((level, shownLevel), static (tracker, hint) => tracker.TrackHintUsed(hint.level, hint.shownLevel));
+
     /// <summary>The consent gate and fan-out: one failing service must not cost the others the report.</summary>
     private void Track<TReport>(TReport report, Action<ITracker, TReport> action)
     {

@@ -30,7 +30,7 @@ public sealed class CatalogueOrderTests
     private static readonly string[] GameNames =
     [
         "AllTargetsHit", "AppCanvas", "Asset", "BigTarget", "CompletedLevels", "CurrentLevel", "Destroyed", "GameCanvas",
-        "HighestLevel", "LaserBeam", "LaserPower", "LaserSource", "LevelBounds", "LevelColor", "LevelComplete", "LevelFailed",
+        "HighestLevel", "Hinted", "HintRequested", "HintUsed", "LaserBeam", "LaserPower", "LaserSource", "LevelBounds", "LevelColor", "LevelComplete", "LevelFailed",
         "LevelFileNames", "LevelInitialized", "LevelParent", "LevelReused", "Modal", "ModalCategory", "ModalState", "ObjectPool",
         "Parent", "PathPositions", "PieceDirection", "PieceDirectionCorrect", "Pooled", "Position3", "Reflector",
         "ReflectorModelIndex", "Shooting", "SolutionPieceDirection", "StartLevel", "Target", "TargetColor",

@@ -36,16 +36,18 @@ public sealed class RemoteConfigTests
         _game = ContentFixture.Load(ContentFixture.ShippedFolder, _source, new NamedLogger(_log)).Game;
     }
 
-    public static TheoryData<string, string> BadDocuments => new()
+    /// <summary>A faulty document, the fault its log line names, and the remote values it still changes.</summary>
+    public static TheoryData<string, string, string[]> BadDocuments => new()
     {
-        { "", "the document is empty" },
-        { "{ \"Game.ABTest\": ", "not JSON" },
-        { "[\"Game.ABTest\"]", "not a JSON object" },
-        { FullDocument.Replace("\"Game.FirstAdFreeSeconds\": 120,", string.Empty, StringComparison.Ordinal), "key 'Game.FirstAdFreeSeconds' is missing" },
-        { FullDocument.Replace("\"B\"", "null", StringComparison.Ordinal), "key 'Game.ABGroup' must be a string, but is null" },
-        { FullDocument.Replace("-1", "\"3\"", StringComparison.Ordinal), "key 'Game.AdFreeSkips' must be an integer, but is a string" },
-        { FullDocument.Replace("120", "12.5", StringComparison.Ordinal), "key 'Game.FirstAdFreeSeconds' must be an integer, but is 12.5" },
-        { FullDocument.Replace("http://privacy", "javascript://privacy", StringComparison.Ordinal), "key 'Game.GdprDeleteDataUrl' must be an absolute http or https address" },
+        { "", "the document is empty", [] },
+        { "{ \"Game.ABTest\": ", "not JSON", [] },
+        { "[\"Game.ABTest\"]", "not a JSON object", [] },
+        { FullDocument.Replace("\"Game.FirstAdFreeSeconds\": 120,", string.Empty, StringComparison.Ordinal), "key 'Game.FirstAdFreeSeconds' is missing", [nameof(IGameConfig.ABTest), nameof(IGameConfig.ABGroup)] },
+        { FullDocument.Replace("\"B\"", "null", StringComparison.Ordinal), "key 'Game.ABGroup' must be a string, but is null", [nameof(IGameConfig.ABTest)] },
+        { FullDocument.Replace("-1", "\"3\"", StringComparison.Ordinal), "key 'Game.AdFreeSkips' must be an integer, but is a string", RemoteProperties[..4] },
+        { FullDocument.Replace("120", "12.5", StringComparison.Ordinal), "key 'Game.FirstAdFreeSeconds' must be an integer, but is 12.5", RemoteProperties[..2] },
+        { FullDocument.Replace("http://privacy", "javascript://privacy", StringComparison.Ordinal), "key 'Game.GdprDeleteDataUrl' must be an absolute http or https address", RemoteProperties[..6] },
+        { FullDocument.Replace("https://privacy", "file://privacy", StringComparison.Ordinal), "key 'Game.GdprAccessDataUrl' must be an absolute http or https address", [.. RemoteProperties.Where(name => name != nameof(IGameConfig.GdprAccessDataUrl))] },
     };
 
     [Fact]
@@ -70,17 +72,34 @@ public sealed class RemoteConfigTests
 
     [Theory]
     [MemberData(nameof(BadDocuments))]
-    public void A_bad_document_is_logged_naming_the_fault_and_changes_nothing(string document, string problem)
+    public void A_faulty_document_is_logged_naming_the_fault_and_keeps_the_values_from_the_fault_on(string document, string problem, string[] changed)
     {
         var before = Snapshot(_game);
+        _source.Document = FullDocument;
+        ((IRemoteConfig)_game).ActivateFetched();
+        var remote = Snapshot(_game);
+        RestoreAuthored(before);
         _source.Document = document;
 
         ((IRemoteConfig)_game).ActivateFetched();
 
-        Assert.Equal(before, Snapshot(_game));
+        var after = Snapshot(_game);
+        foreach (var (name, value) in after)
+        {
+            Assert.Equal(changed.Contains(name) ? remote[name] : before[name], value);
+        }
+
         var line = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(problem, line.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Puts the authored remote values back through a document that holds exactly them.</summary>
+    private void RestoreAuthored(Dictionary<string, object?> authored)
+    {
+        _source.Document = System.Text.Json.JsonSerializer.Serialize(RemoteProperties.ToDictionary(name => "Game." + name, name => authored[name]));
+        ((IRemoteConfig)_game).ActivateFetched();
+        Assert.Equal(authored, Snapshot(_game));
     }
 
     private static Dictionary<string, object?> Snapshot(IGameConfig game) =>

@@ -66,6 +66,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
     /// <param name="ads">The ad source; none that ever has an ad when null, so ad occasions complete at once.</param>
+    /// <param name="adjust">Changes the remaining options (outside services, identifiers) before the start.</param>
     public static AppDriver Start(
         string region = "US",
         string language = "English",
@@ -75,7 +76,8 @@ public sealed class AppDriver : IDisposable
         DateTime? utcNow = null,
         string? dataFolder = null,
         MainThreadDispatcher? mainThread = null,
-        AdProviderFactory? ads = null)
+        AdProviderFactory? ads = null,
+        Func<GameApplicationOptions, GameApplicationOptions>? adjust = null)
     {
         var backend = new ScriptedBackend();
         var store = settings ?? new InMemorySettingsStore();
@@ -85,7 +87,7 @@ public sealed class AppDriver : IDisposable
         var options = new GameApplicationOptions
         {
             Settings = store,
-            LoadConfiguration = _ => config,
+            LoadConfiguration = (_, _) => config,
             DataFolder = dataFolder is null ? null : new UserDataFolder(dataFolder),
             Locale = new DesktopDeviceLocale(language, region),
             SafeArea = safeArea,
@@ -95,7 +97,7 @@ public sealed class AppDriver : IDisposable
             MainThread = mainThread,
             Ads = ads ?? AdProviderFactory.NoFill,
         };
-        var runner = AppRunner.Start(options, backend: backend);
+        var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
         var input = new ScriptedInputDevice();
         runner.Loop.UseInput(input);
         GameplayTestContent.Register(runner.World);

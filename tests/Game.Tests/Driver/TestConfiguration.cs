@@ -59,6 +59,14 @@ public static class TestConfiguration
         {
             [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
             [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+            [nameof(IServiceConfig.AdjustAppToken)] = "test-token",
+            [nameof(IServiceConfig.AdjustLogLevel)] = AdjustLogLevel.Suppress,
+            [nameof(IServiceConfig.AdjustSecretId)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo1)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo2)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo3)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo4)] = 0L,
+            [nameof(IServiceConfig.RemoteConfigAddress)] = string.Empty,
         }),
         balancing,
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
@@ -77,6 +85,9 @@ public static class TestConfiguration
             [nameof(IGameConfig.FirstAdFreeSeconds)] = FirstAdFreeSeconds,
             [nameof(IGameConfig.AdFreeSeconds)] = AdFreeSeconds,
             [nameof(IGameConfig.AdFreeSkips)] = AdFreeSkips,
+            [nameof(IGameConfig.UseRemoteConfig)] = false,
+            [nameof(IGameConfig.ABTest)] = "none",
+            [nameof(IGameConfig.ABGroup)] = "default",
         };
         change?.Invoke(values);
         return ConfigFake.Create<IGameConfig>(values);
@@ -97,6 +108,7 @@ public static class TestConfiguration
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,
         [nameof(IThemeConfig.PopupSprite)] = PopupSprite,
+        [nameof(IThemeConfig.FontOverwrite)] = Array.Empty<UiLabelFontOverwrite>(),
         [nameof(IThemeConfig.PopupAnimationDuration)] = PopupDuration,
         [nameof(IThemeConfig.PopupAnimationEase)] = Ease.BackOut,
         [nameof(IThemeConfig.ScreenAnimationDuration)] = ScreenDuration,

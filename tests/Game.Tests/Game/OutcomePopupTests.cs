@@ -12,7 +12,7 @@ using BalloonBeam.Game.Tests.Localization;
 
 namespace BalloonBeam.Game.Tests.Game;
 
-/// <summary>The popup at a level's end shows its texts in the current language, takes a tap anywhere and goes on to the right level.</summary>
+/// <summary>The popup at a level's end shows its texts in the current language, closes with a tap, its close button or the back key, and goes on to the right level.</summary>
 [Collection(AppCollection.Name)]
 public sealed class OutcomePopupTests
 {
@@ -36,15 +36,28 @@ public sealed class OutcomePopupTests
         { false, LevelFailedSystem.LevelFailPopup, "Daneben", "Nochmal", "Missed", "Again" },
     };
 
-    public static TheoryData<bool, string, int> Outcomes => new()
+    /// <summary>The ways a player closes the popup.</summary>
+    public enum Close
     {
-        { true, LevelCompleteSystem.LevelCompletePopup, 1 },
-        { false, LevelFailedSystem.LevelFailPopup, 0 },
+        Tap,
+        BackKey,
+        CloseButton,
+    }
+
+    public static TheoryData<Close, bool, string, int> Closings => new()
+    {
+        { Close.Tap, true, LevelCompleteSystem.LevelCompletePopup, 1 },
+        { Close.Tap, false, LevelFailedSystem.LevelFailPopup, 0 },
+        { Close.BackKey, true, LevelCompleteSystem.LevelCompletePopup, 1 },
+        { Close.BackKey, false, LevelFailedSystem.LevelFailPopup, 0 },
+        { Close.CloseButton, true, LevelCompleteSystem.LevelCompletePopup, 1 },
+        { Close.CloseButton, false, LevelFailedSystem.LevelFailPopup, 0 },
     };
 
     [Theory]
-    [MemberData(nameof(Outcomes))]
-    public void A_tap_on_the_popup_closes_it_and_starts_the_next_level_or_the_same_again(bool solve, string popup, int levelAfter)
+    [MemberData(nameof(Closings))]
+    public void However_the_popup_is_closed_it_fades_back_into_its_pool_and_the_game_goes_on_to_the_right_level(
+        Close close, bool solve, string popup, int levelAfter)
     {
         using var board = Board.Start([GameplayTestContent.OneBounce, GameplayTestContent.TwoInARow]);
         if (solve)
@@ -53,18 +66,42 @@ public sealed class OutcomePopupTests
         }
 
         board.Fire();
-        board.App.StepUntil(() => board.Popups(popup) == 1);
+        var view = WaitForPopup(board, popup);
+        var entity = (GameEntity)view.UiPopup.LinkedEntity!;
+
+        switch (close)
+        {
+            case Close.Tap:
+                TapMiddleOfScreen(board);
+                break;
+            case Close.BackKey:
+                board.App.Input.TapKey(Key.Escape);
+                break;
+            case Close.CloseButton:
+                board.App.Input.Tap(((RectTransform)view.UiPopup.BackButton!.Transform).ScreenRect.Center);
+                break;
+        }
+
+        board.App.StepUntil(() => board.Game.isLevelInitialized && !board.Game.isShooting && !view.GameObject.ActiveSelf);
+
+        Assert.False(entity.isEnabled);
+        Assert.Equal(levelAfter, board.Game.currentLevel.Value);
+        Assert.True(board.Contexts.input.isInputAllowed);
+        Assert.Empty(board.Contexts.app.goBackActions.Value);
+    }
+
+    [Fact]
+    public void A_tap_while_the_popup_is_still_appearing_does_nothing()
+    {
+        using var board = Board.Start([GameplayTestContent.OneBounce, GameplayTestContent.TwoInARow]);
+        board.Fire();
+        board.App.StepUntil(() => board.Popups(LevelFailedSystem.LevelFailPopup) == 1);
         board.App.StepFrame();
-        var popupEntity = board.Game.GetGroup(GameMatcher.Asset).GetEntities().Single(entity => entity.asset.Value == popup);
-        Assert.IsType<OutcomePopupView>(popupEntity.view.Value);
 
         TapMiddleOfScreen(board);
-        board.App.StepUntil(() => board.Game.isLevelInitialized && !board.Game.isShooting);
         board.App.StepFrame();
 
-        Assert.Equal(levelAfter, board.Game.currentLevel.Value);
-        Assert.False(popupEntity.hasView && popupEntity.view.Value.gameObject.ActiveInHierarchy);
-        Assert.True(board.Contexts.input.isInputAllowed);
+        Assert.Equal(1, board.Popups(LevelFailedSystem.LevelFailPopup));
     }
 
     [Theory]
@@ -95,19 +132,19 @@ public sealed class OutcomePopupTests
         board.Fire();
         var first = WaitForPopup(board, LevelFailedSystem.LevelFailPopup);
         TapMiddleOfScreen(board);
-        board.App.StepUntil(() => board.Game.isLevelInitialized && !board.Game.isShooting);
+        board.App.StepUntil(() => board.Game.isLevelInitialized && !board.Game.isShooting && !first.GameObject.ActiveSelf);
         Assert.Equal(0, TextListenings(board, first));
 
         board.Fire();
         var second = WaitForPopup(board, LevelFailedSystem.LevelFailPopup);
         Assert.Same(first, second);
-        Assert.Equal(1, TextListenings(board, second));
+        Assert.Equal(2, TextListenings(board, second));
         board.Contexts.app.ReplaceLanguage("English");
         board.App.StepFrame();
         Assert.Equal(("Missed", "Again"), (second.Title.Text, second.Hint.Text));
 
         TapMiddleOfScreen(board);
-        board.App.StepFrame();
+        board.App.StepUntil(() => !second.GameObject.ActiveSelf);
         Assert.Equal(0, TextListenings(board, second));
     }
 
@@ -122,6 +159,7 @@ public sealed class OutcomePopupTests
         return board;
     }
 
+    /// <summary>Waits until <paramref name="popup"/> is fully shown, which is when it starts taking input.</summary>
     private static OutcomePopupView WaitForPopup(Board board, string popup)
     {
         OutcomePopupView? shown = null;
@@ -134,13 +172,14 @@ public sealed class OutcomePopupTests
                 .SingleOrDefault();
             return shown is not null;
         });
+        board.App.StepUntil(() => shown!.UiPopup.CanvasGroup.Alpha == 1f);
         return shown!;
     }
 
-    /// <summary>How many times <paramref name="view"/> is registered to hear new texts.</summary>
+    /// <summary>How many times the labels of <paramref name="view"/> are registered to hear new texts.</summary>
     private static int TextListenings(Board board, OutcomePopupView view) =>
         board.Contexts.app.GetGroup(AppMatcher.AnyLocalizationListener).GetEntities()
-            .Sum(entity => entity.anyLocalizationListener.value.Count(listener => ReferenceEquals(listener, view)));
+            .Sum(entity => entity.anyLocalizationListener.value.Count(listener => ReferenceEquals(listener, view.Title) || ReferenceEquals(listener, view.Hint)));
 
     private static void TapMiddleOfScreen(Board board)
     {

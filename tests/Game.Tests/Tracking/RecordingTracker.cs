@@ -46,6 +46,8 @@ public sealed class RecordingTracker(string? failOn = null) : ITracker
 
     public void TrackXpromo(XpromoEntry entry) => Record($"Xpromo {entry.Name}");
 
+    public void TrackHintUsed(int level, int shownLevel) => Record($"HintUsed({level}, {shownLevel})");
+
     private void Record(string report)
     {
         if (failOn is not null && report.StartsWith(failOn, StringComparison.Ordinal))

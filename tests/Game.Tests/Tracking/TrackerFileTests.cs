@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BalloonBeam.Engine.Logging;
+using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
@@ -26,10 +27,13 @@ public sealed class TrackerFileTests : IDisposable
     public TrackerFileTests()
     {
         _contexts.config.SetThemeConfig(TestConfiguration.Theme("Night"));
-        _facebook = new FacebookAppEventsClient(_folder);
-        _firebase = new FirebaseAnalyticsClient(_folder);
-        _adjust = new AdjustClient(_folder);
-        _engine = new EngineAnalyticsClient(_folder);
+        // Started as for a user who consented: every client records, the social one without an identifier to attach.
+        _facebook = new FacebookAppEventsClient(_folder, new FixedAdvertisingId(string.Empty));
+        Assert.True(_facebook.Init(null).Wait(TimeSpan.FromSeconds(10)));
+        _firebase = new FirebaseAnalyticsClient(_folder) { AnalyticsCollectionEnabled = true };
+        _adjust = new AdjustClient(_folder, new SettableClock(SettableClock.DefaultStart));
+        _adjust.Start(new AdjustConfig("token", AdjustEnvironment.Sandbox, AllowSuppressLogLevel: false));
+        _engine = new EngineAnalyticsClient(_folder, new FixedAdvertisingId(string.Empty)) { Enabled = true };
         _trackers =
         [
             new DebugTracker(new NamedLogger(_log.CreateLogger("DebugTracker"))),
@@ -112,12 +116,13 @@ public sealed class TrackerFileTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_service_records_nothing_and_a_run_without_a_data_folder_writes_no_file()
+    public async Task A_disabled_service_records_nothing_and_a_run_without_a_data_folder_writes_no_file()
     {
-        _adjust.Enabled = false;
+        _adjust.SetEnabled(false);
         _firebase.AnalyticsCollectionEnabled = false;
         _engine.Enabled = false;
-        using var nowhere = new FacebookAppEventsClient(null);
+        using var nowhere = new FacebookAppEventsClient(null, new FixedAdvertisingId(string.Empty));
+        await nowhere.Init(null);
 
         Each(tracker => tracker.TrackRate());
         Each(tracker => tracker.TrackLevelComplete(1, 0, reused: false));

@@ -48,7 +48,7 @@ public sealed class GameLevelPlayer : IDisposable
         {
             Settings = new InMemorySettingsStore(),
             ContentFolder = contentFolder,
-            LoadConfiguration = resources => ConfigurationLoader.Load(resources, ViewPrefabs.Names) with
+            LoadConfiguration = (resources, _) => ConfigurationLoader.Load(resources, ViewPrefabs.Names) with
             {
                 Level = new ScriptableLevelConfig { LevelSprites = levels, RemovedLowerLevels = 0f, ShuffleGroups = 1 },
             },

@@ -58,6 +58,18 @@ public sealed class HighestLevelComponent : IComponent
     public int Value;
 }
 
+/// <summary>The reflector the free hint turned; the tutorial hand points at it until the player turns a reflector.</summary>
+[Game]
+public sealed class HintedComponent : IComponent;
+
+/// <summary>A request for the free hint, from the hint key or the HUD's hint button.</summary>
+[Game, Unique]
+public sealed class HintRequestedComponent : IComponent;
+
+/// <summary>The level's one free hint has been taken; building a level gives it back.</summary>
+[Game, Unique]
+public sealed class HintUsedComponent : IComponent;
+
 [Game]
 public sealed class LaserBeamComponent : IComponent;
 

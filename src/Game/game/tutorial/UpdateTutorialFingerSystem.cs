@@ -5,7 +5,8 @@ namespace BalloonBeam.Game.Game.Tutorial;
 
 /// <summary>
 /// Points the tutorial hand at the next thing to tap — the lowest reflector not yet turned right (the rightmost of
-/// a row first), or the laser source once none is left — and shows it only while the player may still act.
+/// a row first), or the laser source once none is left — and shows it only while the player may still act. A
+/// reflector the free hint has turned takes the hand, in any level, until the player turns a reflector.
 /// </summary>
 public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
@@ -14,6 +15,7 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _reflectors;
     private readonly IGroup<GameEntity> _sources;
+    private readonly IGroup<GameEntity> _hinted;
     private readonly List<GameEntity> _buffer = [];
     private GameEntity? _hand;
 
@@ -23,6 +25,7 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
         _contexts = contexts;
         _reflectors = contexts.game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Reflector, GameMatcher.Position3));
         _sources = contexts.game.GetGroup(GameMatcher.LaserSource);
+        _hinted = contexts.game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Hinted, GameMatcher.Position3));
     }
 
     public void Initialize()
@@ -32,22 +35,12 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
         _hand.AddPosition3(default);
     }
 
-    /// <summary>
-    /// Whether <paramref name="candidate"/> comes before <paramref name="best"/> in the hand's order: lower first,
-    /// then further right.
-    /// </summary>
-    private static bool ComesFirst(GameEntity candidate, GameEntity best)
-    {
-        var a = candidate.position3.Value;
-        var b = best.position3.Value;
-        return a.Y < b.Y || (a.Y == b.Y && a.X > b.X);
-    }
-
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(
         GameMatcher.TutorialActive.AddedOrRemoved(),
         GameMatcher.PieceDirection.Added(),
         GameMatcher.PieceDirectionCorrect.AddedOrRemoved(),
-        GameMatcher.Shooting.AddedOrRemoved());
+        GameMatcher.Shooting.AddedOrRemoved(),
+        GameMatcher.Hinted.AddedOrRemoved());
 
     protected override bool Filter(GameEntity entity) => true;
 
@@ -60,20 +53,11 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
         }
 
         var game = _contexts.game;
-        game.isTutorialVisible = game.isTutorialActive && !game.isShooting && !game.isLevelComplete && !game.isLevelFailed;
+        var pointing = game.isTutorialActive || _hinted.count > 0;
+        game.isTutorialVisible = pointing && !game.isShooting && !game.isLevelComplete && !game.isLevelFailed;
     }
 
-    private GameEntity? NextToTap()
-    {
-        GameEntity? best = null;
-        foreach (var reflector in _reflectors.GetEntities(_buffer))
-        {
-            if (!reflector.isPieceDirectionCorrect && (best is null || ComesFirst(reflector, best)))
-            {
-                best = reflector;
-            }
-        }
-
-        return best ?? _sources.GetSingleEntity();
-    }
+    /// <summary>The reflector a hint has just turned, else the tutorial's next tap, else the laser source.</summary>
+    private GameEntity? NextToTap() =>
+        _hinted.GetSingleEntity() ?? TapOrder.FirstWrongReflector(_reflectors, _buffer) ?? _sources.GetSingleEntity();
 }

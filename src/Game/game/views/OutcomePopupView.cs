@@ -1,40 +1,41 @@
 using BalloonBeam.Engine.Events;
-using BalloonBeam.Engine.UI;
-using BalloonBeam.Game.App.Views;
-using BalloonBeam.Game.Config;
+using BalloonBeam.Game.App;
 using BalloonBeam.Game.Game.Levels;
-using Texts = BalloonBeam.Game.Localization.Localization;
+using BalloonBeam.Game.Ui.Screens;
+using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Game.Views;
 
 /// <summary>
-/// The popup at a level's end: a title and a hint on a panel in the theme's popup colour over the theme's
-/// dimming of the board, in the current language, also when it changes while the popup is up. A tap anywhere
-/// goes on — to the next level after a completion, to the same level again after a failure — and the popup
-/// goes back to its pool.
+/// The popup at a level's end: a title and a hint on the theme's popup panel, in the current language. A tap on
+/// it, its close button and the back key all close it, and however it closes the game goes on — to the next
+/// level after a completion, to the same level again after a failure — while the popup fades out.
 /// </summary>
-public sealed class OutcomePopupView : PopupView, IClickHandler
+public sealed class OutcomePopupView : ModalUiPopup, IModalDelegate, IClickHandler
 {
+    private bool _listening;
+
     /// <summary>Whether going on means the next level (a completion) or the same one again (a failure).</summary>
     public bool ContinuesToNextLevel { get; set; }
 
-    /// <summary>The key of the title's text.</summary>
-    public string TitleKey { get; set; } = string.Empty;
+    public UiLabel Title { get; set; } = null!;
 
-    /// <summary>The key of the hint's text.</summary>
-    public string HintKey { get; set; } = string.Empty;
+    public UiLabel Hint { get; set; } = null!;
 
-    public Label Title { get; set; } = null!;
+    public void AddListeners() => _listening = true;
 
-    public Label Hint { get; set; } = null!;
+    public void RemoveListeners() => _listening = false;
 
     public void OnClick(PointerEvent pointer)
     {
-        if (LinkedEntity is not { isDestroyed: false } entity)
+        if (_listening)
         {
-            return;
+            UiPopup.GoBack();
         }
+    }
 
+    public override void OnDestroyed(GameEntity entity)
+    {
         if (ContinuesToNextLevel)
         {
             LevelService.StartNextLevel();
@@ -44,18 +45,6 @@ public sealed class OutcomePopupView : PopupView, IClickHandler
             LevelService.StartCurrentLevel();
         }
 
-        entity.isDestroyed = true;
-    }
-
-    protected override void ApplyTheme(IThemeConfig theme)
-    {
-        Title.ApplyStyle(theme.PopupTitle);
-        Hint.ApplyStyle(theme.PopupCopy);
-    }
-
-    protected override void ShowTexts(Texts texts)
-    {
-        Title.Text = texts[TitleKey];
-        Hint.Text = texts[HintKey];
+        base.OnDestroyed(entity);
     }
 }

@@ -2,7 +2,8 @@ namespace BalloonBeam.Game.Tracking.Clients;
 
 /// <summary>
 /// The desktop client of the analytics service: logged events with typed parameters (text, 64-bit
-/// integers, doubles), written only while analytics collection is on.
+/// integers, doubles), written only while analytics collection is on, which the service start-up
+/// decides; until then nothing is collected.
 /// </summary>
 public sealed class FirebaseAnalyticsClient(string? analyticsFolder) : IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class FirebaseAnalyticsClient(string? analyticsFolder) : IDisposab
     public string? FilePath => _file.FilePath;
 
     /// <summary>Whether logged events are recorded; the service start-up sets it from the analytics consent.</summary>
-    public bool AnalyticsCollectionEnabled { get; set; } = true;
+    public bool AnalyticsCollectionEnabled { get; set; }
 
     public void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters)
     {

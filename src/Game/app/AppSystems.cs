@@ -52,7 +52,7 @@ public sealed class AppSystems : Feature
         Add(new InitAdjustSystem(contexts, services.Adjust));               // 11
         Add(new InitEngineAnalyticsSystem(contexts, services.EngineAnalytics)); // 12
         Add(new InitFacebookSystem(contexts, services.Facebook, services.Answers)); // 13
-        Add(new InitFirebaseSystem(contexts, services, world.Resources));   // 14
+        Add(Published(world, new InitFirebaseSystem(contexts, services, world.Resources))); // 14
         Add(new TrackingSystem(contexts, TrackingService.Instance));         // 15
         Add(new SessionFeature(contexts, settings, TrackingService.Instance, TimeService.Instance, Sessions(contexts, world))); // 16
         Add(new QueueOnMainThreadSystem(contexts, mainThread));              // 17
@@ -77,6 +77,14 @@ public sealed class AppSystems : Feature
 
     private static SessionStarter Sessions(Contexts contexts, World world) =>
         new(contexts, TrackingService.Instance, TimeService.Instance, world.Services.Get<IApplicationInfo>());
+
+    /// <summary>A system others call on request (the developer options fetch the remote configuration through it).</summary>
+    private static T Published<T>(World world, T system)
+        where T : class
+    {
+        world.Services.Register(system);
+        return system;
+    }
 
     /// <summary>An empty group published in its App unique before it joins the schedule, so the game side can fill it later.</summary>
     private static Feature Barrier(Func<Feature, AppEntity> publish, string name)

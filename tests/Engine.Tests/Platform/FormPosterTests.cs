@@ -55,6 +55,18 @@ public sealed class FormPosterTests
     }
 
     [Fact]
+    public async Task A_connection_dropped_after_the_form_arrived_completes_with_failure()
+    {
+        using var server = new DroppingServer();
+        using var poster = new HttpFormPoster(_log);
+
+        Assert.False(await poster.PostFormAsync(server.Url, DataRequest));
+
+        Assert.EndsWith("advertisingId=3f2c+9d%26%3D", await server.Request, StringComparison.Ordinal);
+        Assert.Single(_log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
     public async Task A_network_error_completes_with_failure()
     {
         using var poster = new HttpFormPoster(_log);

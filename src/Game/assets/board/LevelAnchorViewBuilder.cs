@@ -55,6 +55,7 @@ internal static class LevelAnchorViewBuilder
             view.Cursor = BoardCursorBuilder.Build(world, view.LevelParent.Transform);
             view.FloorMeshRenderer = BoardArt.Mesh(world, "Floor", root.Transform, floorMesh, floorMaterial,
                 new Vector3(0f, 0f, BoardDepth.Floor + (FloorSize.Z * 0.5f)));
+            view.FloorMeshRenderer.GameObject.AddComponent<ThemedFloor>().Floor = view.FloorMeshRenderer;
 
             var walls = new List<MeshRenderer>();
             var rails = new List<MeshRenderer>();

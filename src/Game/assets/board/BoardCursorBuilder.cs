@@ -15,7 +15,7 @@ internal static class BoardCursorBuilder
 {
     /// <summary>The frame's inner side: the whole cell, so it rings any piece without hiding it.</summary>
     private const float FrameSide = 1f;
-    private const float FrameBar = 0.07f;
+    private const float FrameBar = 0.1f;
     private const float FrameLift = 0.05f;
     private const float FrameGrowth = 1.06f;
     private const float FrameHalfCycle = 0.35f;

@@ -25,6 +25,15 @@ internal static class SpriteCatalog
         yield return ("ui/Close", CloseIcon.Draw(96));
         yield return ("tutorial/FingerUp", HandSprites.FingerUp());
         yield return ("tutorial/FingerDown", HandSprites.FingerDown());
+        foreach (var sprite in EmojiSprites.All().Concat(ConfettiSprites.All()))
+        {
+            yield return sprite;
+        }
+
+        foreach (var creative in AdCreatives.All())
+        {
+            yield return creative;
+        }
     }
 
     private static Canvas Glossy(int width, int height, float radius) => new Canvas(width, height).Fill((x, y) =>

@@ -21,6 +21,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tracking.Clients;
 
@@ -52,6 +53,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopVibrator _vibrator = new();
     private readonly MainThreadDispatcher _mainThread;
     private volatile bool _interrupted;
+    private GameApplication? _game;
 
     private DesktopApp(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
@@ -148,7 +150,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
 
-        var game = GameApplication.Start(World, new GameApplicationOptions
+        var game = _game = GameApplication.Start(World, new GameApplicationOptions
         {
             Settings = _settings,
             ContentFolder = ContentFolder,
@@ -158,6 +160,12 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            Ads = _options.Ads switch
+            {
+                AdSource.Debug => AdProviderFactory.Debug,
+                AdSource.Off => AdProviderFactory.NoFill,
+                _ => AdProviderFactory.House(_options.AdFailure),
+            },
         });
         if (_options.Level is { } level)
         {
@@ -190,7 +198,7 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddAfterFrameService(conventions);
             World.Services.AddApplicationStateListener(conventions);
             var screenshot = _options.ScreenshotPath;
-            var bench = _options.Bench ? new BenchRecorder(_output) : null;
+            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
             RunFrames(
                 loop,
                 beforeLastFrame: screenshot is null ? null : () => backend.RequestScreenshot(screenshot),
@@ -207,6 +215,9 @@ internal sealed class DesktopApp : IDisposable
 
         return ExitCodes.Success;
     }
+
+    /// <summary>The demo has no splash: its first frame is its scene.</summary>
+    private bool BoardIsUp() => _game is null || _game.Contexts.app.isGameReady;
 
     private void Prepare(EngineLoop loop, IInputDevice input)
     {

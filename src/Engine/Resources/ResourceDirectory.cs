@@ -1,6 +1,7 @@
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Storage;
+using StbImageSharp;
 
 namespace BalloonBeam.Engine.Resources;
 
@@ -8,7 +9,8 @@ namespace BalloonBeam.Engine.Resources;
 /// Registers the files of a content directory as lazily decoded resources. A file's name is its path
 /// relative to the directory without the extension, with '/' between folders ("LevelOrder/_names").
 /// Images become a texture and a sprite, JSON a text and a JSON document, WAV and OGG audio clips,
-/// TTF and OTF fonts, other text kinds text assets; files of other kinds are left out.
+/// TTF and OTF fonts, other text kinds text assets; files of other kinds are left out. An image and a JSON
+/// file of one name also make a video clip (<see cref="VideoSheet"/>).
 /// </summary>
 public static class ResourceDirectory
 {
@@ -27,11 +29,36 @@ public static class ResourceDirectory
         var taken = 0;
         var files = Directory.GetFiles(directory, "*", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
+        var images = new Dictionary<string, string>(StringComparer.Ordinal);
+        var documents = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in files)
         {
-            if (Register(library, NameOf(directory, path), path))
+            var name = NameOf(directory, path);
+            if (Register(library, name, path))
             {
                 taken++;
+                var extension = Path.GetExtension(path).ToLowerInvariant();
+                if (extension == ".json")
+                {
+                    documents.Add(name);
+                }
+                else if (ImageExtensions.Contains(extension))
+                {
+                    images[name] = path;
+                }
+            }
+        }
+
+        // An image beside a JSON file of the same name is a video sheet and its cutting description.
+        foreach (var (name, path) in images)
+        {
+            if (documents.Contains(name))
+            {
+                library.AddLazy(name, () =>
+                {
+                    var (width, height) = SizeOf(path);
+                    return VideoSheet.Describe(name, library.Load<JsonAsset>(name)!, width, height, () => library.Load<Texture>(name)!);
+                });
             }
         }
 
@@ -45,6 +72,14 @@ public static class ResourceDirectory
         var withoutExtension = Path.ChangeExtension(relative, null) ?? relative;
         return withoutExtension.Replace(Path.DirectorySeparatorChar, '/').Replace(Path.AltDirectorySeparatorChar, '/');
     }
+
+    /// <summary>An image's size from its header alone, without decoding its pixels.</summary>
+    private static (int Width, int Height) SizeOf(string path) => FromFile(path, static bytes =>
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("the image has no header that tells its size.");
+        return (info.Width, info.Height);
+    })();
 
     private static bool Register(ResourceLibrary library, string name, string path)
     {

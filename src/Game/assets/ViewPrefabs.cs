@@ -1,7 +1,5 @@
 using BalloonBeam.Engine.Core;
-using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App.Scenes;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Outcome;
 
@@ -23,16 +21,12 @@ public static class ViewPrefabs
 
     public static void Register(World world)
     {
-        // The root of the game's UI; the in-game overlay fills it.
-        ViewPrefab.Register<RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
-        {
-            UiLayout.Stretch(root);
-            root.AddComponent<LinkedView>();
-        });
+        Screens.GameUiBuilder.Register(world);
         AsyncLoadingBuilder.Register(world);
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
         OutcomePopupBuilder.Register(world);
         GdprPopupBuilder.Register(world);
+        SaveFailedNoticeBuilder.Register(world);
     }
 }

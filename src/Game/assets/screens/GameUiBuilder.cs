@@ -44,6 +44,7 @@ internal static class GameUiBuilder
 
             var restart = Widgets.Place(world, "RestartButton", content.Transform, TopRight, RoundButtonSize, CornerInset * new Vector2(-1f, 1f));
             view.RestartButton = Widgets.ImageButton(restart, world.Resources.Load<Sprite>(RestartIcon), RoundButtonSize);
+            HintButtonBuilder.Add(world, content.Transform);
 
             var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, new Vector2(0f, CornerInset.Y));
             var levelView = level.AddComponent<CurrentLevelView>();

@@ -8,7 +8,7 @@ namespace BalloonBeam.Game.Assets.Screens;
 /// <summary>The hint button, a round button like the HUD's others, in the place the HUD keeps free left of restart.</summary>
 internal static class HintButtonBuilder
 {
-    public const string HintIcon = "sprites/ui/IconHint";
+    public const string HintIcon = "sprites/ui/icons/Hint";
 
     private static readonly Vector2 TopRight = new(1f, 1f);
 

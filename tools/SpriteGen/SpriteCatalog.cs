@@ -23,6 +23,7 @@ internal static class SpriteCatalog
         yield return ("ui/SwitchKnob", Knob(72));
         yield return ("ui/Backdrop", Backdrop(256, 256));
         yield return ("ui/Close", CloseIcon.Draw(96));
+        yield return ("ui/Info", InfoIcon.Draw(96));
         yield return ("tutorial/FingerUp", HandSprites.FingerUp());
         yield return ("tutorial/FingerDown", HandSprites.FingerDown());
     }

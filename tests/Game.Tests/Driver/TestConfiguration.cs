@@ -128,6 +128,29 @@ public static class TestConfiguration
         [nameof(IThemeConfig.Accent1Button)] = new UiButtonStyleContent(
             UiSprite, ButtonUp, ButtonUp, ButtonDisabled, UiLabelStyle.AccentButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
         [nameof(IThemeConfig.AccentButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), Color.White, 36f),
+        [nameof(IThemeConfig.Button)] = new UiButtonStyleContent(
+            UiSprite, ButtonUp, ButtonUp, ButtonDisabled, UiLabelStyle.ButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
+        [nameof(IThemeConfig.LightButton)] = new UiButtonStyleContent(
+            UiSprite, Color.White, Color.White, ButtonDisabled, UiLabelStyle.LightButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
+        [nameof(IThemeConfig.SubtleButton)] = new UiButtonStyleContent(
+            UiSprite, Color.White, Color.White, ButtonDisabled, UiLabelStyle.SubtleButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
+        [nameof(IThemeConfig.DeclineButton)] = new UiButtonStyleContent(
+            UiSprite, SwitchOff, SwitchOff, ButtonDisabled, UiLabelStyle.DeclineButtonText, new AudioClip("Click", 1, 8000, [0f]), 0f),
+        [nameof(IThemeConfig.Copy)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 28f),
+        [nameof(IThemeConfig.ButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), Color.White, 36f),
+        [nameof(IThemeConfig.LightButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.SubtleButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.DeclineButtonText)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 36f),
+        [nameof(IThemeConfig.InputFieldPopup)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 32f),
+        [nameof(IThemeConfig.InputFieldPlaceholderPopup)] = new UiLabelStyleContent(new Font("TestFont", [0]), SwitchOff, 32f),
+        [nameof(IThemeConfig.GdprBackground)] = new UiBackgroundStyleContent(UiSprite, Background),
+        [nameof(IThemeConfig.UiThemeableImage)] = new UiThemeableImageStyleContent(TitleColor),
+        [nameof(IThemeConfig.ScrollbarSprite)] = UiSprite,
+        [nameof(IThemeConfig.ScrollbarColor)] = SwitchOff,
+        [nameof(IThemeConfig.SwitchOuterDisabledColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchInnerDisabledOnColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchInnerDisabledOffColor)] = ButtonDisabled,
+        [nameof(IThemeConfig.SwitchKnobDisabledColor)] = ButtonDisabled,
     });
 
     public sealed record SceneConfig(int StartIndex, int EndIndex) : ISceneConfig;

@@ -43,6 +43,11 @@ public sealed class GameApplication
         services.Register(options.Locale);
         services.Register(options.Clock);
         services.Register(options.Vibrator);
+        if (options.UrlOpener is { } urlOpener)
+        {
+            services.Register(urlOpener);
+        }
+
         services.Register(options.EngineLog);
         services.Register(options.MainThread ?? new MainThreadDispatcher());
         services.Register(options.Ads);

@@ -5,6 +5,7 @@ using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Assets;
@@ -51,6 +52,9 @@ public sealed record GameApplicationOptions
 
     public IUtcClock Clock { get; init; } = SystemUtcClock.Instance;
 
+    /// <summary>Opens web and store pages; null leaves it to the platform, which registers its own (a headless run has none).</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
     /// <summary>What vibration requests reach; the desktop one records them and may shake the view.</summary>
     public IVibrator Vibrator { get; init; } = new DesktopVibrator();
 
@@ -82,6 +86,6 @@ public sealed record GameApplicationOptions
     /// </summary>
     public MainThreadDispatcher? MainThread { get; init; }
 
-    /// <summary>Where the run's advertisements come from.</summary>
-    public AdProviderFactory Ads { get; init; } = AdProviderFactory.Debug;
+    /// <summary>Where the run's advertisements come from: by default the house-ads network of the content.</summary>
+    public AdProviderFactory Ads { get; init; } = AdProviderFactory.House(HouseAdFailure.None);
 }

@@ -10,6 +10,7 @@ internal static class SoundCatalog
     private const int PopSeed = 11;
     private const int BigPopSeed = 13;
     private const int TurnSeed = 17;
+    private const int PopupSeed = 19;
 
     /// <summary>The three reflector turns differ in pitch so a run of taps does not sound mechanical.</summary>
     private static readonly float[] TurnPitches = [1.0f, 1.12f, 0.89f];
@@ -34,6 +35,7 @@ internal static class SoundCatalog
         yield return ("LevelComplete", Arpeggio(CompleteNotesHz, 0.09f, 0.45f));
         yield return ("LevelFailed", Arpeggio(FailedNotesHz, 0.22f, 0.5f));
         yield return ("Confetti", Confetti());
+        yield return ("PopupOpen", PopupOpen());
         yield return ("UiClick", Synth.Normalise(Synth.Pluck(Synth.Glide(0.05f, 1500f, 1100f, Waveform.Sine), 0.002f)));
     }
 
@@ -80,6 +82,15 @@ internal static class SoundCatalog
         }
 
         return Synth.Normalise(result);
+    }
+
+    /// <summary>A soft upward swish ending in a bright bubble pop: something nice has appeared.</summary>
+    private static float[] PopupOpen()
+    {
+        var swish = Synth.Fade(Synth.Gain(Synth.Noise(0.16f, PopupSeed, 0.9f), 0.35f), 0.12f, 0.03f);
+        var rise = Synth.Gain(Synth.Pluck(Synth.Glide(0.14f, 420f, 880f, Waveform.Sine), 0.01f), 0.7f);
+        var bubble = Synth.Pluck(Synth.Glide(0.12f, 1180f, 1560f, Waveform.Sine), 0.002f);
+        return Synth.Normalise(Synth.Mix(Synth.Mix(swish, rise, 0.02f), bubble, 0.13f));
     }
 
     private static float[] Confetti()

@@ -6,8 +6,10 @@ namespace BalloonBeam.SpriteGen;
 /// The details button beside a consent: a round disc with a white "i" (a dot over a stem). Like the close icon
 /// the disc is a mid grey, so the letter reads on light and dark panels once the theme tints it.
 /// </summary>
-internal static class InfoIcon
+internal sealed class InfoIcon : ISpriteFamily
 {
+    private const int Size = 96;
+
     private const float DiscBrightness = 0.62f;
     private const float ShadowWidth = 4f;
     private const float ShadowAlpha = 0.22f;
@@ -19,7 +21,13 @@ internal static class InfoIcon
     private const float StemBottom = 0.48f;
     private const float StemHalfWidth = 0.11f;
 
-    public static Canvas Draw(int size)
+    // The letter is drawn in proportion to the disc, so the double-size picture is the same icon with sharper edges.
+    public IEnumerable<GeneratedSprite> Sprites()
+    {
+        yield return new("ui/Info", null, GeneratedSprite.BothScales, scale => Draw(Size * scale));
+    }
+
+    private static Canvas Draw(int size)
     {
         var radius = size / 2f;
         var bodyRadius = radius - ShadowWidth;

@@ -20,6 +20,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tracking.Clients;
 
@@ -51,6 +52,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopVibrator _vibrator = new();
     private readonly MainThreadDispatcher _mainThread;
     private volatile bool _interrupted;
+    private GameApplication? _game;
 
     private DesktopApp(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
@@ -144,7 +146,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
 
-        var game = GameApplication.Start(World, new GameApplicationOptions
+        var game = _game = GameApplication.Start(World, new GameApplicationOptions
         {
             Settings = _settings,
             ContentFolder = ContentFolder,
@@ -154,6 +156,12 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            Ads = _options.Ads switch
+            {
+                AdSource.Debug => AdProviderFactory.Debug,
+                AdSource.Off => AdProviderFactory.NoFill,
+                _ => AdProviderFactory.House(_options.AdFailure),
+            },
         });
         if (_options.Level is { } level)
         {
@@ -183,7 +191,7 @@ internal sealed class DesktopApp : IDisposable
             var loop = new EngineLoop(World, backend, new RealClockTimeSource());
             Prepare(loop, new RaylibInputDevice(window.KeyPresses));
             var screenshot = _options.ScreenshotPath;
-            var bench = _options.Bench ? new BenchRecorder(_output) : null;
+            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
             RunFrames(
                 loop,
                 beforeLastFrame: screenshot is null ? null : () => backend.RequestScreenshot(screenshot),
@@ -200,6 +208,9 @@ internal sealed class DesktopApp : IDisposable
 
         return ExitCodes.Success;
     }
+
+    /// <summary>The demo has no splash: its first frame is its scene.</summary>
+    private bool BoardIsUp() => _game is null || _game.Contexts.app.isGameReady;
 
     private void Prepare(EngineLoop loop, IInputDevice input)
     {

@@ -36,6 +36,12 @@ internal static class DesktopLauncher
 
     private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return ExitCodes.Failure;
+        }
+
         var starting = Task.Run(() => DesktopApp.Start(options, output, mainThread));
         RaylibWindow? window = null;
         InvalidOperationException? windowFailure = null;

@@ -219,22 +219,32 @@ internal sealed class ScenePass : IDisposable
 
     private void DrawParticles(ParticleSystem system, Eye eye)
     {
+        var textureId = _particleTexture.Id;
+        var (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
+        var heightOverWidth = 1f;
+        if (system.Sprite is { } sprite)
+        {
+            textureId = _textures.Get(sprite.Texture).Id;
+            (uvMin, uvMax) = SpriteUv.Of(sprite);
+            heightOverWidth = sprite.Rect.Height / sprite.Rect.Width;
+        }
+
         foreach (var particle in system.Particles)
         {
             var angle = float.DegreesToRadians(particle.Rotation);
             var (sin, cos) = MathF.SinCos(angle);
-            var half = particle.Size * 0.5f;
-            var across = ((eye.Right * cos) + (eye.Up * sin)) * half;
-            var along = ((eye.Up * cos) - (eye.Right * sin)) * half;
+            var halfWidth = particle.Size * 0.5f;
+            var across = ((eye.Right * cos) + (eye.Up * sin)) * halfWidth;
+            var along = ((eye.Up * cos) - (eye.Right * sin)) * (halfWidth * heightOverWidth);
             var centre = particle.Position;
             ImmediateQuads.Draw(
-                _particleTexture.Id,
+                textureId,
                 RaylibSpace.ToRaylib(centre - across - along),
                 RaylibSpace.ToRaylib(centre + across - along),
                 RaylibSpace.ToRaylib(centre + across + along),
                 RaylibSpace.ToRaylib(centre - across + along),
-                Vector2.Zero,
-                Vector2.One,
+                uvMin,
+                uvMax,
                 NativeColor.From(particle.Color));
         }
     }

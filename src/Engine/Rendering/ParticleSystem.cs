@@ -98,6 +98,12 @@ public sealed class ParticleSystem : Renderer
 
     public ParticleShape Shape { get; set; }
 
+    /// <summary>
+    /// The picture each particle shows, tinted by its colour and kept at the sprite's proportions with
+    /// <see cref="StartSize"/> as its width; null draws a soft round dot.
+    /// </summary>
+    public Sprite? Sprite { get; set; }
+
     /// <summary>Distance from the object's position at which particles appear, along their direction.</summary>
     public float ShapeRadius { get; set; }
 

@@ -13,6 +13,7 @@ using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tracking;
 using BalloonBeam.Game.Tracking.Clients;
+using BalloonBeam.Game.Ui.Menus;
 
 namespace BalloonBeam.Game.App;
 
@@ -82,6 +83,8 @@ public sealed class AppController
         TimeService.Instance = new TimeService(timeProvider);
 
         TrackingService.Instance = new TrackingService(contexts, CreateTrackers(contexts, world));
+        AppRating.Instance = new AppRating(
+            contexts, configuration.App.AppId, world.Services.TryGet<IUrlOpener>(out var opener) ? opener : null, TrackingService.Instance);
 
         TapticFeedbackService.Instance = new TapticFeedbackService(world.Services.TryGet<IVibrator>(out var vibrator) ? vibrator : null);
         var adProvider = world.Services.Get<AdProviderFactory>().Create(contexts, world, TrackingService.Instance);

@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         var root = world.CreateObject("GameSceneRoot");
         root.AddComponent<GameSceneRoot>().StartsHidden = true;
         world.CreateObject(BackdropName, root.Transform);
+        Screens.ConfettiBuilder.Build(world, root.Transform);
 
         world.CreateObject("GameController").AddComponent<GameControllerBehaviour>().GameCanvas = gameCanvas;
     }

@@ -1,7 +1,5 @@
 using BalloonBeam.Engine.Core;
-using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App.Scenes;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Privacy.Views;
@@ -33,12 +31,7 @@ public static class ViewPrefabs
 
     public static void Register(World world)
     {
-        // The root of the game's UI; the in-game overlay fills it.
-        ViewPrefab.Register<RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
-        {
-            UiLayout.Stretch(root);
-            root.AddComponent<LinkedView>();
-        });
+        Screens.GameUiBuilder.Register(world);
         AsyncLoadingBuilder.Register(world);
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
@@ -48,5 +41,6 @@ public static class ViewPrefabs
         Privacy.GdprOptOutConfirmationScreenBuilder.Register(world);
         Privacy.GdprInfoPopupsBuilder.Register(world);
         Privacy.GdprDataRequestPopupBuilder.Register(world);
+        SaveFailedNoticeBuilder.Register(world);
     }
 }

@@ -33,8 +33,9 @@ public sealed class AppDriver : IDisposable
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
-    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log)
+    private AppDriver(AppRunner runner, ScriptedBackend backend, ScriptedInputDevice input, ISettingsStore settings, SettableClock clock, LogRecorder log, RecordingUrlOpener urls)
     {
+        Urls = urls;
         _runner = runner;
         _backend = backend;
         Input = input;
@@ -55,6 +56,9 @@ public sealed class AppDriver : IDisposable
     public SettableClock Clock { get; }
 
     public LogRecorder Log { get; }
+
+    /// <summary>The web and store pages the game asked to open.</summary>
+    public RecordingUrlOpener Urls { get; }
 
     /// <summary>Frames stepped so far.</summary>
     public int Frame => World.Time.FrameCount;
@@ -85,6 +89,7 @@ public sealed class AppDriver : IDisposable
         var store = settings ?? new InMemorySettingsStore();
         var clock = new SettableClock(utcNow ?? SettableClock.DefaultStart);
         var log = new LogRecorder();
+        var urls = new RecordingUrlOpener();
         var config = configuration ?? TestConfiguration.Create();
         var options = new GameApplicationOptions
         {
@@ -97,13 +102,14 @@ public sealed class AppDriver : IDisposable
             EngineLog = log,
             Contexts = new Contexts(),
             MainThread = mainThread,
+            UrlOpener = urls,
             Ads = ads ?? AdProviderFactory.NoFill,
         };
         var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
         var input = new ScriptedInputDevice();
         runner.Loop.UseInput(input);
         GameplayTestContent.Register(runner.World);
-        return new AppDriver(runner, backend, input, store, clock, log);
+        return new AppDriver(runner, backend, input, store, clock, log, urls);
     }
 
     public void StepFrame() => _runner.Step();

@@ -19,6 +19,8 @@ public static class GameplayTestContent
     public const float LaserPowerMultiplier = 0.5f;
     public const float WinAnimationDuration = 0.5f;
     public const float FailAnimationDuration = 1f;
+    public const int WinParticlesCount = 12;
+    public const float WinParticlesDelay = 0.2f;
 
     public static readonly Color TargetColor = new(0.9f, 0.4f, 0.1f);
     public static readonly Color BigTargetColor = new(1f, 1f, 0f);
@@ -26,6 +28,7 @@ public static class GameplayTestContent
     public static readonly AudioClip LevelCompleteSfx = Silence("LevelComplete");
     public static readonly AudioClip LevelFailedSfx = Silence("LevelFailed");
     public static readonly AudioClip BalloonPop = Silence("Pop");
+    public static readonly AudioClip Confetti = Silence("Confetti");
 
     /// <summary>The beam turns up at the reflector once it points up, and ends on the balloon above.</summary>
     public static Sprite OneBounce => LevelPictures.LevelSprite("OneBounce", "...o", "....", "....", ">..U");
@@ -63,6 +66,9 @@ public static class GameplayTestContent
         [nameof(IViewConfig.BalloonPopAudioClip)] = BalloonPop,
         [nameof(IViewConfig.BigBalloonPopAudioClip)] = Silence("BigPop"),
         [nameof(IViewConfig.BalloonGrowAudioClip)] = Silence("Grow"),
+        [nameof(IViewConfig.WinParticlesCount)] = WinParticlesCount,
+        [nameof(IViewConfig.WinParticlesDelay)] = WinParticlesDelay,
+        [nameof(IViewConfig.LevelCompleteConfettiSfx)] = Confetti,
     });
 
     /// <summary>A plain object rather than a fake, so that reading it every frame allocates nothing, as the real one does not.</summary>

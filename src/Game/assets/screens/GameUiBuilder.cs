@@ -1,0 +1,52 @@
+using System.Numerics;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.App.Scenes;
+using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Config.Themes;
+using BalloonBeam.Game.Game.Views.Hud;
+
+namespace BalloonBeam.Game.Assets.Screens;
+
+/// <summary>
+/// The overlay over the board: pause at the top left, the level in the middle, restart at the top right. The
+/// place left of restart is kept free for one more round button of the same size.
+/// </summary>
+internal static class GameUiBuilder
+{
+    public const string PauseIcon = "sprites/ui/IconPause";
+    public const string RestartIcon = "sprites/ui/IconRestart";
+
+    /// <summary>Round buttons are well above the 44-unit minimum a pointer hits without aiming.</summary>
+    public static readonly Vector2 RoundButtonSize = new(112f, 112f);
+
+    /// <summary>Centre of the first round button from its top corner.</summary>
+    public static readonly Vector2 CornerInset = new(86f, -86f);
+
+    /// <summary>From one round button's centre to the next along the top edge.</summary>
+    public const float RoundButtonSpacing = 136f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 LevelLabelSize = new(320f, 96f);
+
+    public static void Register(World world) =>
+        ViewPrefab.Register<Engine.UI.RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
+        {
+            UiLayout.Stretch(root);
+            var view = root.AddComponent<GameUiView>();
+            var content = UiLayout.StretchedChild(world, "Content", root.Transform);
+            view.Content = content;
+
+            var pause = Widgets.Place(world, "PauseButton", content.Transform, TopLeft, RoundButtonSize, CornerInset);
+            view.PauseButton = Widgets.ImageButton(pause, world.Resources.Load<Sprite>(PauseIcon), RoundButtonSize);
+
+            var restart = Widgets.Place(world, "RestartButton", content.Transform, TopRight, RoundButtonSize, CornerInset * new Vector2(-1f, 1f));
+            view.RestartButton = Widgets.ImageButton(restart, world.Resources.Load<Sprite>(RestartIcon), RoundButtonSize);
+
+            var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, new Vector2(0f, CornerInset.Y));
+            var levelView = level.AddComponent<CurrentLevelView>();
+            levelView.LevelText = Widgets.Label(level, UiLabelStyle.Title);
+        });
+}

@@ -122,9 +122,10 @@ internal sealed class DesktopCommand
     private static string? ParseLanguage(ArgumentResult result)
     {
         var token = Token(result);
-        return SystemLanguages.IsName(token)
-            ? token
-            : Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
+
+        // Typed by hand, so "german" is as good as "German"; the game goes on with the name as it knows it.
+        return SystemLanguages.All.FirstOrDefault(name => string.Equals(name, token, StringComparison.OrdinalIgnoreCase))
+            ?? Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
     }
 
     private static string? ParseDataDirectory(ArgumentResult result)

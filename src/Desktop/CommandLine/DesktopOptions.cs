@@ -8,7 +8,11 @@ internal sealed record DesktopOptions
 {
     public string? DataDirectory { get; init; }
 
-    public WindowSize Size { get; init; } = new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+    /// <summary>The window's size; null lets the window choose from the display (headless runs take the phone shape).</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>The size of the screen before the window knows its own, and of headless runs.</summary>
+    public WindowSize ScreenSize => Size ?? new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
 
     public SafeAreaInsets SafeArea { get; init; }
 

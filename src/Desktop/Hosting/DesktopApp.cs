@@ -1,6 +1,7 @@
 using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Desktop.CommandLine;
 using BalloonBeam.Desktop.Demo;
+using BalloonBeam.Desktop.Window;
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Core;
@@ -66,7 +67,7 @@ internal sealed class DesktopApp : IDisposable
         World = new World();
         _settings = new FileSettingsStore(_dataFolder, DiskFileSystem.Instance, SystemUtcClock.Instance, _log.For<FileSettingsStore>().Logger);
         _locale = new DesktopDeviceLocale(_options.Language, _options.Region);
-        World.Screen.SetSize(_options.Size.Width, _options.Size.Height);
+        World.Screen.SetSize(_options.ScreenSize.Width, _options.ScreenSize.Height);
         RegisterPlatform();
     }
 
@@ -75,6 +76,9 @@ internal sealed class DesktopApp : IDisposable
     private Insets SafeArea => new(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top);
 
     public World World { get; }
+
+    /// <summary>The settings file, which also keeps the window's placement.</summary>
+    public ISettingsStore Settings => _settings;
 
     public void Dispose()
     {
@@ -190,6 +194,9 @@ internal sealed class DesktopApp : IDisposable
             backend.Audio = audio;
             var loop = new EngineLoop(World, backend, new RealClockTimeSource());
             Prepare(loop, new RaylibInputDevice(window.KeyPresses));
+            var conventions = new WindowConventions(window, World.Services.Get<InputState>(), _settings);
+            World.Services.AddAfterFrameService(conventions);
+            World.Services.AddApplicationStateListener(conventions);
             var screenshot = _options.ScreenshotPath;
             var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
             RunFrames(

@@ -85,7 +85,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language German --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -118,12 +118,13 @@ public sealed class DesktopCommandTests
     }
 
     [Fact]
-    public void Nothing_given_opens_the_portrait_window_until_it_is_closed()
+    public void Nothing_given_lets_the_window_choose_its_size_keeps_the_phone_shape_headless_and_runs_until_closed()
     {
         var (_, _, options, _) = Invoke(string.Empty);
 
         Assert.Equal(new DesktopOptions(), options);
-        Assert.Equal(new WindowSize(540, 960), options!.Size);
+        Assert.Null(options!.Size);
+        Assert.Equal(new WindowSize(540, 960), options.ScreenSize);
         Assert.Null(options.Frames);
     }
 

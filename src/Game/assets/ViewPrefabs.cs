@@ -1,4 +1,5 @@
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Outcome;
@@ -27,6 +28,7 @@ public static class ViewPrefabs
         Res.GdprAccessDataPopup,
         Res.GdprDeleteDataPopup,
         Res.GdprFailPopup,
+        AdService.NoAdsPopupAsset,
     };
 
     public static void Register(World world)
@@ -42,5 +44,6 @@ public static class ViewPrefabs
         Privacy.GdprInfoPopupsBuilder.Register(world);
         Privacy.GdprDataRequestPopupBuilder.Register(world);
         SaveFailedNoticeBuilder.Register(world);
+        NoAdsPopupBuilder.Register(world);
     }
 }

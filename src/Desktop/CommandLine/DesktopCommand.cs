@@ -26,6 +26,7 @@ internal sealed class DesktopCommand
     private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
     private readonly Option<AdSource> _ads = new("--ads") { Description = "Where ads come from: house (default), debug or off", HelpName = "SOURCE", CustomParser = ParseAds, DefaultValueFactory = _ => AdSource.House };
     private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads (--ads house) fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
+    private readonly Option<bool> _developer = new("--dev") { Description = "Developer options: Ctrl+Shift+D opens the cheats panel" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -43,6 +44,7 @@ internal sealed class DesktopCommand
         _root.Options.Add(_level);
         _root.Options.Add(_ads);
         _root.Options.Add(_adFailure);
+        _root.Options.Add(_developer);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
@@ -97,6 +99,7 @@ internal sealed class DesktopCommand
             Level = result.GetValue(_level),
             Ads = result.GetValue(_ads),
             AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
+            Developer = result.GetValue(_developer),
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }

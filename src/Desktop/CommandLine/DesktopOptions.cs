@@ -38,6 +38,9 @@ internal sealed record DesktopOptions
     /// <summary>The failure the house ads fake; none unless asked.</summary>
     public HouseAdFailure AdFailure { get; init; } = HouseAdFailure.None;
 
+    /// <summary>The developer options panel and its cheats; a player's run has none of it.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }
 }

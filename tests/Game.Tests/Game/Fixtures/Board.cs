@@ -43,13 +43,14 @@ public sealed class Board : IDisposable
         IBalancingConfig? balancing = null,
         float removedLowerLevels = 0f,
         int shuffleGroups = 1,
-        ISettingsStore? settings = null)
+        ISettingsStore? settings = null,
+        bool developerOptions = false)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
             GameplayTestContent.View(),
             balancing ?? GameplayTestContent.Balancing());
-        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration));
+        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration, developerOptions: developerOptions));
         board.App.StepUntil(() => board.Game.isLevelInitialized);
         return board;
     }

@@ -38,7 +38,7 @@ public static class DeveloperPanelRows
         new("Remote config", FetchValue, [
             new("Fetch now", FetchRemoteConfig),
         ]),
-        new("Active document", state => Preview(state.Cheats.RemoteConfigDocument), [], Lines: 4),
+        new("Active document", state => Preview(state.Cheats.RemoteConfigDocument), [], Lines: 5),
         new("Consent popup at next start", state => state.Cheats.IsConsentPopupForced ? "forced" : "as the region says", [
             new(state => state.Cheats.IsConsentPopupForced ? "Unforce" : "Force", state => state.Cheats.SetConsentPopupForced(!state.Cheats.IsConsentPopupForced)),
         ]),
@@ -161,6 +161,10 @@ public static class DeveloperPanelRows
         }
     }
 
-    private static string Preview(string document) =>
-        document.Length == 0 ? "none" : document.Length <= DocumentPreviewLength ? document : document[..DocumentPreviewLength] + "…";
+    /// <summary>The document as flowing text: its line breaks and indentation would take the rows' room for nothing.</summary>
+    private static string Preview(string document)
+    {
+        var flowing = string.Join(' ', document.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
+        return flowing.Length == 0 ? "none" : flowing.Length <= DocumentPreviewLength ? flowing : flowing[..DocumentPreviewLength] + "…";
+    }
 }

@@ -21,13 +21,15 @@ internal static class DeveloperPanelBuilder
 {
     public const string Title = "Developer options";
 
-    private static readonly Vector2 PanelSize = new(1000f, 1760f);
+    /// <summary>Raised off the middle so the banner strip along the bottom edge does not cover the last rows.</summary>
+    private static readonly Vector2 PanelSize = new(1000f, 1500f);
+    private static readonly Vector2 PanelOffset = new(0f, 130f);
     private static readonly Vector2 TitleSize = new(800f, 110f);
-    private static readonly Vector2 TitleOffset = new(0f, 800f);
+    private static readonly Vector2 TitleOffset = new(0f, 670f);
     private static readonly Vector2 StatusSize = new(900f, 60f);
-    private static readonly Vector2 StatusOffset = new(0f, 720f);
-    private static readonly Vector2 ListSize = new(920f, 1560f);
-    private static readonly Vector2 ListOffset = new(0f, -80f);
+    private static readonly Vector2 StatusOffset = new(0f, 590f);
+    private static readonly Vector2 ListSize = new(920f, 1280f);
+    private static readonly Vector2 ListOffset = new(0f, -90f);
     private static readonly Vector2 ButtonSize = new(200f, 100f);
     private static readonly Vector2 FieldSize = new(180f, 100f);
     private static readonly Vector2 FieldTextInset = new(24f, 0f);
@@ -48,7 +50,7 @@ internal static class DeveloperPanelBuilder
             var popup = root.AddComponent<UiPopup>();
             popup.CanvasGroup = group;
             var view = root.AddComponent<DeveloperPanelView>();
-            var panel = UiLayout.CentredChild(world, "Panel", root.Transform, PanelSize);
+            var panel = Centred(world, "Panel", root.Transform, PanelSize, PanelOffset);
             panel.AddComponent<Image>().Type = ImageType.Sliced;
             popup.Popup = panel.AddComponent<UiImage>();
             popup.BackButton = OutcomePopupBuilder.CloseButton(world, panel.Transform);

@@ -174,6 +174,8 @@ public sealed class Localization
 
     public string SettingsGdprOptOutButton => this[LocalizationKeys.SettingsGdprOptOutButton];
 
+    public string SettingsKeys => this[LocalizationKeys.SettingsKeys];
+
     /// <param name="productName">The application's product name.</param>
     public string GdprTitle(string productName) => this[LocalizationKeys.GdprTitle].Replace(ProductNamePlaceholder, productName, StringComparison.Ordinal);
 

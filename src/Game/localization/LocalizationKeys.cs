@@ -93,6 +93,7 @@ public static class LocalizationKeys
     public const string SettingsDarkThemeButton = "Settings.DarkThemeButton";
     public const string SettingsRateButton = "Settings.RateButton";
     public const string SettingsGdprOptOutButton = "Settings.GdprOptOutButton";
+    public const string SettingsKeys = "Settings.Keys";
 
     /// <summary>All of the keys above, grouped as the screens use them.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -173,5 +174,6 @@ public static class LocalizationKeys
         SettingsDarkThemeButton,
         SettingsRateButton,
         SettingsGdprOptOutButton,
+        SettingsKeys,
     ];
 }

@@ -73,6 +73,9 @@ public static class TestConfiguration
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
         new LevelInfo([]));
 
+    /// <summary>Beyond any level a test plays, so only the tests that move it meet the rating prompt.</summary>
+    public const int RatePopupLevelStart = 1000;
+
     /// <summary>The game tuning of the tests; <paramref name="change"/> may replace or add values.</summary>
     public static IGameConfig Game(Action<Dictionary<string, object?>>? change = null)
     {
@@ -88,6 +91,8 @@ public static class TestConfiguration
             [nameof(IGameConfig.UseRemoteConfig)] = false,
             [nameof(IGameConfig.ABTest)] = "none",
             [nameof(IGameConfig.ABGroup)] = "default",
+            [nameof(IGameConfig.RatePopupLevelStart)] = RatePopupLevelStart,
+            [nameof(IGameConfig.RatePopupLevelInterval)] = 0,
         };
         change?.Invoke(values);
         return ConfigFake.Create<IGameConfig>(values);

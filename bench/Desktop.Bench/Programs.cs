@@ -10,6 +10,7 @@ namespace BalloonBeam.Desktop.Bench;
 internal static class Programs
 {
     public const string FirstFrameMarker = "first-frame";
+    public const string BoardFrameMarker = "board-frame";
 
     public static string BareWindow => PathOf("BareWindow");
 
@@ -41,18 +42,19 @@ internal static class Programs
         return process;
     }
 
-    /// <summary>Reads the program's output until it says its first frame is on screen.</summary>
-    public static void WaitForFirstFrame(Process process)
+    /// <summary>Reads the program's output until it prints the marker (<see cref="FirstFrameMarker"/> or
+    /// <see cref="BoardFrameMarker"/>).</summary>
+    public static void WaitFor(Process process, string marker)
     {
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line == FirstFrameMarker)
+            if (line == marker)
             {
                 return;
             }
         }
 
-        throw new InvalidOperationException("The program ended without presenting a frame.");
+        throw new InvalidOperationException($"The program ended without printing {marker}.");
     }
 
     private static string PathOf(string key) =>

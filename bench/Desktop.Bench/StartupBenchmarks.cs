@@ -7,8 +7,9 @@ namespace BalloonBeam.Desktop.Bench;
 /// <summary>
 /// Process start to the first presented frame: the desktop program, with the game and with its demo scene,
 /// against a bare Raylib-cs program that opens a window of the same size and flags and presents one cleared
-/// frame, all three published alike. Each iteration is one cold process; the wait for it to exit is outside
-/// the measurement.
+/// frame, all three published alike; and process start to the first frame that shows the game's board
+/// rather than its splash. Each iteration is one cold process; the wait for it to exit is outside the
+/// measurement.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class StartupBenchmarks
@@ -17,13 +18,16 @@ public class StartupBenchmarks
     private Process? _process;
 
     [Benchmark(Baseline = true)]
-    public void BareWindow() => StartAndWait(Programs.BareWindow, "1");
+    public void BareWindow() => StartAndWait(Programs.BareWindow, Programs.FirstFrameMarker, "1");
 
     [Benchmark]
-    public void Game() => StartAndWait(Programs.Desktop, "--bench", "--frames", "1", "--data-dir", _dataFolder);
+    public void Game() => StartAndWait(Programs.Desktop, Programs.FirstFrameMarker, "--bench", "--frames", "1", "--data-dir", _dataFolder);
 
     [Benchmark]
-    public void DemoScene() => StartAndWait(Programs.Desktop, "--bench", "--frames", "1", "--demo", "--data-dir", _dataFolder);
+    public void GameBoard() => StartAndWait(Programs.Desktop, Programs.BoardFrameMarker, "--bench", "--frames", "120", "--data-dir", _dataFolder);
+
+    [Benchmark]
+    public void DemoScene() => StartAndWait(Programs.Desktop, Programs.FirstFrameMarker, "--bench", "--frames", "1", "--demo", "--data-dir", _dataFolder);
 
     [IterationCleanup]
     public void WaitForExit()
@@ -36,9 +40,9 @@ public class StartupBenchmarks
     [GlobalCleanup]
     public void RemoveDataFolder() => Directory.Delete(_dataFolder, recursive: true);
 
-    private void StartAndWait(string program, params string[] arguments)
+    private void StartAndWait(string program, string marker, params string[] arguments)
     {
         _process = Programs.Start(program, arguments);
-        Programs.WaitForFirstFrame(_process);
+        Programs.WaitFor(_process, marker);
     }
 }

@@ -5,6 +5,7 @@ using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Services;
 using BalloonBeam.Game.Assets;
@@ -85,6 +86,6 @@ public sealed record GameApplicationOptions
     /// </summary>
     public MainThreadDispatcher? MainThread { get; init; }
 
-    /// <summary>Where the run's advertisements come from.</summary>
-    public AdProviderFactory Ads { get; init; } = AdProviderFactory.Debug;
+    /// <summary>Where the run's advertisements come from: by default the house-ads network of the content.</summary>
+    public AdProviderFactory Ads { get; init; } = AdProviderFactory.House(HouseAdFailure.None);
 }

@@ -37,17 +37,19 @@ public class ShippedRampTests
     }
 
     [Fact]
-    public void The_curve_starts_with_no_thought_reaches_six_by_level_100_and_rests_after_every_peak()
+    public void The_curve_starts_with_no_thought_reaches_six_by_level_100_and_rests_after_every_hard_level()
     {
         var plausible = Shipped.Select(level => level.Figures!.PlausibleDecisions).ToList();
 
         Assert.All(plausible.Take(10), value => Assert.InRange(value, 0, 1));
         Assert.True(DifficultyCurve.Median([.. plausible.Skip(90).Take(10)]) >= 6, string.Join(" ", plausible.Skip(90).Take(10)));
-        for (var level = 20; level < plausible.Count - 1; level++)
+        for (var number = LevelRamp.TutorialCount + 1; number < LevelRamp.Count; number++)
         {
-            if (plausible[level] == plausible.Skip(level - 4).Take(5).Max() && plausible[level] > plausible[level - 1])
+            if (LevelRamp.IsHard(number))
             {
-                Assert.True(plausible[level + 1] < plausible[level], $"{LevelRamp.Name(level + 1)} peaks at {plausible[level]} and {LevelRamp.Name(level + 2)} does not rest");
+                Assert.True(LevelRamp.IsBreather(number + 1), $"{LevelRamp.Name(number + 1)} follows a hard level");
+                Assert.True(plausible[number] < plausible[number - 1], $"{LevelRamp.Name(number + 1)} asks as much as the hard level before it");
+                Assert.True(plausible[number - 1] >= plausible[number - 2], $"{LevelRamp.Name(number)} asks less than the level before it");
             }
         }
     }

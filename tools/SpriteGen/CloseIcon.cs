@@ -6,8 +6,10 @@ namespace BalloonBeam.SpriteGen;
 /// The close button of popups: a round, softly lit disc with a white cross through it. The disc is a mid grey so
 /// that the cross reads on light and dark panels alike once the theme tints both.
 /// </summary>
-internal static class CloseIcon
+internal sealed class CloseIcon : ISpriteFamily
 {
+    private const int Size = 96;
+
     private const float DiscBrightness = 0.62f;
     private const float ShadowWidth = 4f;
     private const float ShadowAlpha = 0.22f;
@@ -18,7 +20,13 @@ internal static class CloseIcon
     /// <summary>Half the thickness of an arm, as a fraction of the disc's radius.</summary>
     private const float ArmHalfWidth = 0.1f;
 
-    public static Canvas Draw(int size)
+    // The cross is drawn in proportion to the disc, so the double-size picture is the same icon with sharper edges.
+    public IEnumerable<GeneratedSprite> Sprites()
+    {
+        yield return new("ui/Close", null, GeneratedSprite.BothScales, scale => Draw(Size * scale));
+    }
+
+    private static Canvas Draw(int size)
     {
         var radius = size / 2f;
         var bodyRadius = radius - ShadowWidth;

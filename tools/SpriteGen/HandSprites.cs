@@ -8,7 +8,7 @@ namespace BalloonBeam.SpriteGen;
 /// pushed into the screen, and adds three tap strokes round the tip. Both share one canvas; the game places
 /// each by its fingertip, at <see cref="UpTip"/> and <see cref="DownTip"/>.
 /// </summary>
-internal static class HandSprites
+internal sealed class HandSprites : ISpriteFamily
 {
     public const int Width = 224;
     public const int Height = 300;
@@ -29,11 +29,14 @@ internal static class HandSprites
 
     private static readonly Vector2 ShadowOffset = new(7f, 9f);
 
-    public static Canvas FingerUp() => Draw(pressed: false);
+    // Drawn for the board at one scale only: the hand is placed by pixel and never stretched.
+    public IEnumerable<GeneratedSprite> Sprites()
+    {
+        yield return GeneratedSprite.Shaded("tutorial/FingerUp", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: false));
+        yield return GeneratedSprite.Shaded("tutorial/FingerDown", Width, Height, null, GeneratedSprite.PlainScale, Shader(pressed: true));
+    }
 
-    public static Canvas FingerDown() => Draw(pressed: true);
-
-    private static Canvas Draw(bool pressed)
+    private static Func<float, float, float, (float Brightness, float Alpha)> Shader(bool pressed)
     {
         // The parts from back to front; each covers those before it, outline included.
         var fingerTop = (pressed ? DownTip.Y : UpTip.Y) - TipInset + FingerRadius;
@@ -49,7 +52,7 @@ internal static class HandSprites
         ];
         var cuff = parts.Length - 1;
 
-        return new Canvas(Width, Height).Fill((x, y) =>
+        return (x, y, _) =>
         {
             var point = new Vector2(x, y);
             var shadowDistance = Union(parts, point - ShadowOffset);
@@ -68,22 +71,18 @@ internal static class HandSprites
                 var fill = i == cuff ? 0.78f : Shapes.Gloss(y / Height, FillBottom, 0.45f);
                 var inner = Shapes.Coverage(distance + Outline);
                 var shade = OutlineBrightness + ((fill - OutlineBrightness) * inner);
-                (brightness, alpha) = Over(brightness, alpha, shade, coverage);
+                (brightness, alpha) = Shapes.Over(brightness, alpha, shade, coverage);
             }
 
             if (pressed)
             {
                 var stroke = Shapes.Coverage(TapStrokes(point));
-                (brightness, alpha) = Over(brightness, alpha, OutlineBrightness, stroke);
+                (brightness, alpha) = Shapes.Over(brightness, alpha, OutlineBrightness, stroke);
             }
 
-            return (alpha > 0f ? brightness / alpha : 0f, alpha);
-        });
+            return Shapes.Straight(brightness, alpha);
+        };
     }
-
-    /// <summary>A layer of <paramref name="shade"/> at <paramref name="coverage"/> over premultiplied brightness and alpha.</summary>
-    private static (float Brightness, float Alpha) Over(float brightness, float alpha, float shade, float coverage) =>
-        ((shade * coverage) + (brightness * (1f - coverage)), coverage + (alpha * (1f - coverage)));
 
     private static float Union(Func<Vector2, float>[] parts, Vector2 point)
     {

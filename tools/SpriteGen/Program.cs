@@ -1,10 +1,9 @@
-using StbImageWriteSharp;
-
 namespace BalloonBeam.SpriteGen;
 
 /// <summary>
-/// Writes the interface sprites as RGBA PNG files. Every shape is drawn from its numbers alone, so running the
-/// tool again reproduces the committed files byte for byte.
+/// Writes the sprites as RGBA PNG files, each at its scales, with the nine-slice borders beside those that
+/// have them. Every shape is drawn from its numbers alone, so running the tool again reproduces the committed
+/// files byte for byte.
 /// </summary>
 internal static class Program
 {
@@ -16,18 +15,9 @@ internal static class Program
             return 2;
         }
 
-        var outputDirectory = args[0];
-        var writer = new ImageWriter();
-        foreach (var (name, image) in SpriteCatalog.All())
+        foreach (var file in SpriteWriter.WriteAll(args[0]))
         {
-            var path = Path.Combine(outputDirectory, name + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = File.Create(path))
-            {
-                writer.WritePng(image.Pixels, image.Width, image.Height, ColorComponents.RedGreenBlueAlpha, stream);
-            }
-
-            Console.WriteLine($"{name}.png  {image.Width}×{image.Height}");
+            Console.WriteLine(file);
         }
 
         return 0;

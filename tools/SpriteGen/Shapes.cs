@@ -33,6 +33,52 @@ internal static class Shapes
     /// <summary>Coverage of a pixel whose centre lies at signed distance <paramref name="distance"/>: a one-pixel anti-aliased edge.</summary>
     public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
+    /// <summary>As <see cref="Coverage(float)"/> for a written pixel <paramref name="pixel"/> scale-1 pixels wide, so every scale has a one-pixel edge.</summary>
+    public static float Coverage(float distance, float pixel) => Math.Clamp(0.5f - (distance / pixel), 0f, 1f);
+
+    /// <summary>
+    /// The opacity of a soft shadow of a shape at signed distance <paramref name="distance"/>: full
+    /// <paramref name="alpha"/> well inside, fading smoothly to nothing <paramref name="softness"/> outside.
+    /// </summary>
+    public static float SoftShadow(float distance, float softness, float alpha)
+    {
+        var t = Math.Clamp((distance + (softness * 0.5f)) / (softness * 1.5f), 0f, 1f);
+        return alpha * (1f - (t * t * (3f - (2f * t))));
+    }
+
+    /// <summary>A layer of <paramref name="shade"/> at <paramref name="coverage"/> over premultiplied brightness and alpha.</summary>
+    public static (float Brightness, float Alpha) Over(float brightness, float alpha, float shade, float coverage) =>
+        ((shade * coverage) + (brightness * (1f - coverage)), coverage + (alpha * (1f - coverage)));
+
+    /// <summary>Premultiplied brightness and alpha back to the straight brightness and alpha a PNG stores.</summary>
+    public static (float Brightness, float Alpha) Straight(float brightness, float alpha) => (alpha > 0f ? brightness / alpha : 0f, alpha);
+
+    public static float Union(ReadOnlySpan<float> distances)
+    {
+        var distance = float.MaxValue;
+        foreach (var candidate in distances)
+        {
+            distance = MathF.Min(distance, candidate);
+        }
+
+        return distance;
+    }
+
+    public static float Circle(Vector2 point, Vector2 centre, float radius) => Vector2.Distance(point, centre) - radius;
+
+    /// <summary>Distance from <paramref name="point"/> to the triangle <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/>, negative inside.</summary>
+    public static float Triangle(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var edge = MathF.Min(MathF.Min(SegmentDistance(point, a, b), SegmentDistance(point, b, c)), SegmentDistance(point, c, a));
+        var inside = Side(point, a, b) == Side(point, b, c) && Side(point, b, c) == Side(point, c, a);
+        return inside ? -edge : edge;
+    }
+
+    private static float SegmentDistance(Vector2 point, Vector2 from, Vector2 to) => Capsule(point, from, to, 0f);
+
+    private static bool Side(Vector2 point, Vector2 from, Vector2 to) =>
+        (((to.X - from.X) * (point.Y - from.Y)) - ((to.Y - from.Y) * (point.X - from.X))) >= 0f;
+
     /// <summary>
     /// Brightness at height fraction <paramref name="v"/> (0 top, 1 bottom): a soft fall from white at the top
     /// to <paramref name="bottom"/>, with a brighter sheen over the upper part that fades out at

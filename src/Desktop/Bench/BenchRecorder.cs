@@ -6,12 +6,17 @@ namespace BalloonBeam.Desktop.Bench;
 
 /// <summary>
 /// The figures of a <c>--bench</c> run, on stdout: a marker the moment the first frame has been
-/// presented (the start-up is timed from outside, from process start to that line), then the wall and
-/// main-thread CPU time of every later frame, and the process's peak memory at the end.
+/// presented and another when the first frame with the board (no longer the splash) has been presented
+/// (the start-up is timed from outside, from process start to those lines), then the wall and main-thread
+/// CPU time of every later frame, and the process's peak memory at the end.
 /// </summary>
-internal sealed class BenchRecorder(TextWriter output)
+/// <param name="output">Where the figures go.</param>
+/// <param name="boardIsUp">Whether the game counts as ready; the splash leaves in the frame that makes it so,
+/// so the board is on screen from the frame after.</param>
+internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
 {
     public const string FirstFrameMarker = "first-frame";
+    public const string BoardFrameMarker = "board-frame";
 
     private const int Capacity = 100_000;
     private const double MillisecondsPerSecond = 1000;
@@ -23,6 +28,8 @@ internal sealed class BenchRecorder(TextWriter output)
     private readonly FrameStatistics _wall = new(Capacity);
     private readonly FrameStatistics _cpu = new(Capacity);
     private bool _firstFrameDone;
+    private bool _boardWasUp;
+    private bool _boardFrameDone;
     private double _lastWall;
     private double? _lastCpu;
     private long _allocatedAfterWarmUp;
@@ -38,6 +45,18 @@ internal sealed class BenchRecorder(TextWriter output)
             _firstFrameDone = true;
             output.WriteLine(FirstFrameMarker);
             output.Flush();
+        }
+
+        if (!_boardFrameDone)
+        {
+            if (_boardWasUp)
+            {
+                _boardFrameDone = true;
+                output.WriteLine(BoardFrameMarker);
+                output.Flush();
+            }
+
+            _boardWasUp = boardIsUp();
         }
         else
         {

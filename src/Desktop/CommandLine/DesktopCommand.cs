@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using BalloonBeam.Engine.Platform;
+using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Desktop.CommandLine;
@@ -23,6 +24,8 @@ internal sealed class DesktopCommand
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed frame time" };
     private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
     private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
+    private readonly Option<AdSource> _ads = new("--ads") { Description = "Where ads come from: house (default), debug or off", HelpName = "SOURCE", CustomParser = ParseAds, DefaultValueFactory = _ => AdSource.House };
+    private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads (--ads house) fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -38,6 +41,8 @@ internal sealed class DesktopCommand
         _root.Options.Add(_bench);
         _root.Options.Add(_demo);
         _root.Options.Add(_level);
+        _root.Options.Add(_ads);
+        _root.Options.Add(_adFailure);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
@@ -90,6 +95,8 @@ internal sealed class DesktopCommand
             Bench = result.GetValue(_bench),
             Demo = result.GetValue(_demo),
             Level = result.GetValue(_level),
+            Ads = result.GetValue(_ads),
+            AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }
@@ -115,9 +122,10 @@ internal sealed class DesktopCommand
     private static string? ParseLanguage(ArgumentResult result)
     {
         var token = Token(result);
-        return SystemLanguages.IsName(token)
-            ? token
-            : Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
+
+        // Typed by hand, so "german" is as good as "German"; the game goes on with the name as it knows it.
+        return SystemLanguages.All.FirstOrDefault(name => string.Equals(name, token, StringComparison.OrdinalIgnoreCase))
+            ?? Fail<string?>(result, $"--language '{token}' is not one of: {string.Join(", ", SystemLanguages.All)}.");
     }
 
     private static string? ParseDataDirectory(ArgumentResult result)
@@ -142,6 +150,19 @@ internal sealed class DesktopCommand
     /// <summary>Digits only: no sign, no padding, no group separators, whatever the culture allows.</summary>
     private static bool TryParseCount(string token, out int value) =>
         int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static AdSource ParseAds(ArgumentResult result) => Token(result) switch
+    {
+        "house" => AdSource.House,
+        "debug" => AdSource.Debug,
+        "off" => AdSource.Off,
+        var token => Fail<AdSource>(result, $"--ads '{token}' is not one of: house, debug, off."),
+    };
+
+    private static HouseAdFailure? ParseAdFailure(ArgumentResult result) =>
+        AdFailureOption.TryParse(Token(result), out var failure)
+            ? failure
+            : Fail<HouseAdFailure?>(result, $"--ad-failure '{Token(result)}' is not one of: {AdFailureOption.Forms}.");
 
     private static string? ParseScreenshot(ArgumentResult result)
     {

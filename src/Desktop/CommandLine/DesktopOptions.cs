@@ -1,4 +1,5 @@
 using BalloonBeam.Engine.Raylib.Window;
+using BalloonBeam.Game.Ads.House;
 
 namespace BalloonBeam.Desktop.CommandLine;
 
@@ -7,7 +8,11 @@ internal sealed record DesktopOptions
 {
     public string? DataDirectory { get; init; }
 
-    public WindowSize Size { get; init; } = new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
+    /// <summary>The window's size; null lets the window choose from the display (headless runs take the phone shape).</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>The size of the screen before the window knows its own, and of headless runs.</summary>
+    public WindowSize ScreenSize => Size ?? new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
 
     public SafeAreaInsets SafeArea { get; init; }
 
@@ -27,6 +32,11 @@ internal sealed record DesktopOptions
 
     /// <summary>Start at this level (1-based) once the game is up; null plays on from the stored progress.</summary>
     public int? Level { get; init; }
+
+    public AdSource Ads { get; init; } = AdSource.House;
+
+    /// <summary>The failure the house ads fake; none unless asked.</summary>
+    public HouseAdFailure AdFailure { get; init; } = HouseAdFailure.None;
 
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }

@@ -1,6 +1,7 @@
 using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Desktop.CommandLine;
 using BalloonBeam.Desktop.Demo;
+using BalloonBeam.Desktop.Window;
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Core;
@@ -20,6 +21,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tracking.Clients;
 
@@ -51,6 +53,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopVibrator _vibrator = new();
     private readonly MainThreadDispatcher _mainThread;
     private volatile bool _interrupted;
+    private GameApplication? _game;
 
     private DesktopApp(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
@@ -64,7 +67,7 @@ internal sealed class DesktopApp : IDisposable
         World = new World();
         _settings = new FileSettingsStore(_dataFolder, DiskFileSystem.Instance, SystemUtcClock.Instance, _log.For<FileSettingsStore>().Logger);
         _locale = new DesktopDeviceLocale(_options.Language, _options.Region);
-        World.Screen.SetSize(_options.Size.Width, _options.Size.Height);
+        World.Screen.SetSize(_options.ScreenSize.Width, _options.ScreenSize.Height);
         RegisterPlatform();
     }
 
@@ -73,6 +76,9 @@ internal sealed class DesktopApp : IDisposable
     private Insets SafeArea => new(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top);
 
     public World World { get; }
+
+    /// <summary>The settings file, which also keeps the window's placement.</summary>
+    public ISettingsStore Settings => _settings;
 
     public void Dispose()
     {
@@ -144,7 +150,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
 
-        var game = GameApplication.Start(World, new GameApplicationOptions
+        var game = _game = GameApplication.Start(World, new GameApplicationOptions
         {
             Settings = _settings,
             ContentFolder = ContentFolder,
@@ -154,6 +160,12 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            Ads = _options.Ads switch
+            {
+                AdSource.Debug => AdProviderFactory.Debug,
+                AdSource.Off => AdProviderFactory.NoFill,
+                _ => AdProviderFactory.House(_options.AdFailure),
+            },
         });
         if (_options.Level is { } level)
         {
@@ -182,8 +194,11 @@ internal sealed class DesktopApp : IDisposable
             backend.Audio = audio;
             var loop = new EngineLoop(World, backend, new RealClockTimeSource());
             Prepare(loop, new RaylibInputDevice(window.KeyPresses));
+            var conventions = new WindowConventions(window, World.Services.Get<InputState>(), _settings);
+            World.Services.AddAfterFrameService(conventions);
+            World.Services.AddApplicationStateListener(conventions);
             var screenshot = _options.ScreenshotPath;
-            var bench = _options.Bench ? new BenchRecorder(_output) : null;
+            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
             RunFrames(
                 loop,
                 beforeLastFrame: screenshot is null ? null : () => backend.RequestScreenshot(screenshot),
@@ -200,6 +215,9 @@ internal sealed class DesktopApp : IDisposable
 
         return ExitCodes.Success;
     }
+
+    /// <summary>The demo has no splash: its first frame is its scene.</summary>
+    private bool BoardIsUp() => _game is null || _game.Contexts.app.isGameReady;
 
     private void Prepare(EngineLoop loop, IInputDevice input)
     {

@@ -1,4 +1,5 @@
 using BalloonBeam.Desktop.CommandLine;
+using BalloonBeam.Desktop.Window;
 using BalloonBeam.Ecs;
 using BalloonBeam.Engine.Raylib.Window;
 
@@ -36,6 +37,12 @@ internal static class DesktopLauncher
 
     private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            error.WriteLine(noDisplay);
+            return ExitCodes.Failure;
+        }
+
         var starting = Task.Run(() => DesktopApp.Start(options, output, mainThread));
         RaylibWindow? window = null;
         InvalidOperationException? windowFailure = null;
@@ -43,8 +50,8 @@ internal static class DesktopLauncher
         {
             window = RaylibWindow.Open(new WindowOptions
             {
-                Width = options.Size.Width,
-                Height = options.Size.Height,
+                Width = options.ScreenSize.Width,
+                Height = options.ScreenSize.Height,
                 Paced = !options.Bench,
                 StartsHidden = true,
             });
@@ -62,6 +69,12 @@ internal static class DesktopLauncher
                 app.LogFatal(windowFailure!.Message);
                 error.WriteLine(windowFailure.Message);
                 return ExitCodes.Failure;
+            }
+
+            window.SetIcon(WindowIcon.Side, WindowIcon.Pixels());
+            if (options.Size is null)
+            {
+                window.Place(WindowStart.Choose(app.Settings, RaylibWindow.Displays, RaylibWindow.CurrentDisplay));
             }
 
             window.Show();

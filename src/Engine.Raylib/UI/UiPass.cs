@@ -37,7 +37,7 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
                 switch (graphics[g])
                 {
                     case Image image:
-                        DrawImage(image);
+                        DrawImage(image, canvases[c].ScaleFactor);
                         break;
                     case Label label:
                         DrawLabel(label, canvases[c].ScaleFactor);
@@ -83,7 +83,7 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         }
     }
 
-    private void DrawImage(Image image)
+    private void DrawImage(Image image, float screenPixelsPerUnit)
     {
         var color = image.DrawColor;
         if (color.A <= 0f)
@@ -95,12 +95,13 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         var rect = transform.LocalRect;
         var toScreen = transform.LocalToScreen;
         var tint = NativeColor.From(color);
-        if (image.Sprite is not { } sprite)
+        if (image.Sprite is not { } authored)
         {
             DrawPatch(ImmediateQuads.WhiteTexture, toScreen, rect.Min, rect.Max, Vector2.Zero, Vector2.One, tint);
             return;
         }
 
+        var sprite = ChooseResolution(authored, image, screenPixelsPerUnit);
         var texture = textures.Get(sprite.Texture).Id;
         var borders = image.SliceBorders;
         if (borders.IsNone)
@@ -111,6 +112,22 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         }
 
         DrawNineSlice(texture, toScreen, rect, borders, sprite, tint);
+    }
+
+    /// <summary>
+    /// The double-resolution picture where a pixel of the plain one would be stretched over more than one
+    /// screen pixel (a large window, a high-density display); the plain one otherwise, as shrinking the large
+    /// one without a mip chain would shimmer.
+    /// </summary>
+    private static Sprite ChooseResolution(Sprite sprite, Image image, float screenPixelsPerUnit)
+    {
+        if (sprite.HighResolution is not { } detailed)
+        {
+            return sprite;
+        }
+
+        var canvasUnitsPerPixel = (image.RectTransform.Canvas?.ReferencePixelsPerUnit ?? Sprite.DefaultPixelsPerUnit) / sprite.PixelsPerUnit;
+        return canvasUnitsPerPixel * screenPixelsPerUnit > 1f ? detailed : sprite;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
+using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Raylib.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,13 +9,12 @@ namespace BalloonBeam.Engine.Raylib.Window;
 
 /// <summary>
 /// The one native window: opens it, keeps the world's screen at its drawable size, reports focus,
-/// minimise and close as platform events, paces frames and toggles full screen on F11. Escape is left
-/// to the game as its back key rather than closing the window.
+/// minimise and close as platform events, paces frames, and tells and changes its placement, its icon and
+/// full screen for the program, which owns the keys and the memory of them. Escape is left to the game as
+/// its back key rather than closing the window.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed unsafe class RaylibWindow : IDisposable
 {
-    private const KeyboardKey FullScreenKey = KeyboardKey.F11;
-
     private readonly ApplicationFocusTracker _focus = new();
     private readonly bool _paced;
     private int _appliedFrameRate = -1;
@@ -71,21 +71,68 @@ public sealed class RaylibWindow : IDisposable
         return new RaylibWindow(options.Paced);
     }
 
+    /// <summary>Full screen as a borderless window over its display, so switching is quick and keeps the desktop's mode.</summary>
+    public static bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static bool IsMinimised => IsWindowMinimized();
+
+    /// <summary>The window's placement on the desktop, in screen coordinates.</summary>
+    public static WindowPlacement Placement
+    {
+        get
+        {
+            var position = GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+        }
+    }
+
+    /// <summary>The desktop's displays, each as its area in screen coordinates.</summary>
+    public static IReadOnlyList<Rect> Displays
+    {
+        get
+        {
+            var displays = new Rect[GetMonitorCount()];
+            for (var i = 0; i < displays.Length; i++)
+            {
+                displays[i] = DisplayArea(i);
+            }
+
+            return displays;
+        }
+    }
+
+    /// <summary>The display the window is on.</summary>
+    public static Rect CurrentDisplay => DisplayArea(GetCurrentMonitor());
+
     /// <summary>Maps a window opened with <see cref="WindowOptions.StartsHidden"/>; nothing for a shown one.</summary>
     public void Show() => ClearWindowState(ConfigFlags.HiddenWindow);
 
+    public void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    public void Place(WindowPlacement placement)
+    {
+        SetWindowSize(placement.Width, placement.Height);
+        SetWindowPosition(placement.X, placement.Y);
+    }
+
+    /// <summary>Shows <paramref name="rgba"/>, <paramref name="side"/> pixels square, rows from the top, as the window's icon.</summary>
+    public void SetIcon(int side, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(rgba.Length, side * side * 4, nameof(rgba));
+        fixed (byte* pixels = rgba)
+        {
+            SetWindowIcon(new Image { Data = pixels, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>
     /// Samples the window once at the start of a frame (the window's input was gathered when the last
-    /// frame was presented): resizes the world's screen, handles F11 and queues what the loop must hear.
+    /// frame was presented): resizes the world's screen and queues what the loop must hear.
     /// </summary>
     public void Poll(World world, Queue<PlatformEvent> events)
     {
         KeyPresses.Drain();
-        if (KeyPresses.Contains(FullScreenKey))
-        {
-            ToggleBorderlessWindowed();
-        }
-
         world.Screen.SetSize(Math.Max(1, RenderWidth), Math.Max(1, RenderHeight));
         world.Screen.Dpi = Screen.DefaultDpi * GetWindowScaleDPI().X;
         ApplyFrameRate(world.Time.TargetFrameRate);
@@ -111,6 +158,12 @@ public sealed class RaylibWindow : IDisposable
 
         _disposed = true;
         CloseWindow();
+    }
+
+    private static Rect DisplayArea(int display)
+    {
+        var position = GetMonitorPosition(display);
+        return new Rect(position.X, position.Y, GetMonitorWidth(display), GetMonitorHeight(display));
     }
 
     private void ApplyFrameRate(int targetFrameRate)

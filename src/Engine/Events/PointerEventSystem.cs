@@ -60,11 +60,15 @@ public sealed class PointerEventSystem : IInputStage
     /// <summary>The layers the pointer's physics ray can hit.</summary>
     public LayerMask PointerLayers { get; set; } = LayerMask.Everything;
 
+    /// <summary>What lay under the pointer in the last run: for hover feedback, which needs no event of its own.</summary>
+    public GameObject? PointerObject { get; private set; }
+
     public void Run(World world)
     {
         Input.Poll();
         var position = Input.PointerPosition;
         var under = FindObjectUnder(world, position);
+        PointerObject = under;
         _event.Position = position;
         _event.Delta = Input.PointerDelta;
         _event.PointerObject = under;

@@ -48,6 +48,12 @@ public sealed class Sprite
     /// <summary>Nine-slice borders in pixels; <see cref="Insets.None"/> for a sprite that simply stretches.</summary>
     public Insets Border { get; }
 
+    /// <summary>
+    /// The same picture drawn at twice the pixels (with twice the pixels per unit and borders, so it covers the
+    /// same size), for a renderer to use where one pixel of this sprite would cover more than one on screen.
+    /// </summary>
+    public Sprite? HighResolution { get; init; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => Rect.Size / PixelsPerUnit;
 

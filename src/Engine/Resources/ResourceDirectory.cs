@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
 using BalloonBeam.Engine.Audio;
+using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Storage;
 using StbImageSharp;
@@ -12,11 +16,22 @@ namespace BalloonBeam.Engine.Resources;
 /// TTF and OTF fonts, other text kinds text assets; files of other kinds are left out. An image and a JSON
 /// file of one name also make a video clip (<see cref="VideoSheet"/>).
 /// </summary>
+/// <remarks>
+/// An image may bring two companions. "NAME@2x.png", the same picture at twice the pixels, becomes the
+/// sprite's <see cref="Sprite.HighResolution"/> rather than a resource of its own. "NAME.slice" holds the
+/// sprite's nine-slice borders in pixels of the plain image, four whole numbers in the order left, bottom,
+/// right, top ("48 52 48 44").
+/// </remarks>
 public static class ResourceDirectory
 {
     private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga"];
     private static readonly string[] TextExtensions = [".txt", ".csv", ".xml", ".svg", ".bytes"];
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
+    private const string HighResolutionSuffix = "@2x";
+    private const string SliceExtension = ".slice";
+    private const int HighResolutionScale = 2;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Registers every file below <paramref name="directory"/>; returns how many were taken.</summary>
     public static int Load(ResourceLibrary library, string directory)
@@ -73,6 +88,55 @@ public static class ResourceDirectory
         return withoutExtension.Replace(Path.DirectorySeparatorChar, '/').Replace(Path.AltDirectorySeparatorChar, '/');
     }
 
+    private static Sprite LoadSprite(string name, string path, Texture texture)
+    {
+        var slicePath = Path.ChangeExtension(path, SliceExtension);
+        var border = File.Exists(slicePath) ? FromFile(slicePath, ReadSlice)() : Insets.None;
+        if (border.Left + border.Right > texture.Width || border.Bottom + border.Top > texture.Height)
+        {
+            throw new InvalidDataException($"'{slicePath}' has borders larger than the {texture.Width}×{texture.Height} image.");
+        }
+
+        var detailPath = Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + HighResolutionSuffix + Path.GetExtension(path));
+        if (!File.Exists(detailPath))
+        {
+            return Sprite.FromTexture(texture, border: border);
+        }
+
+        var detail = FromFile(detailPath, bytes => Texture.Decode(name + HighResolutionSuffix, bytes))();
+        if (detail.Width != texture.Width * HighResolutionScale || detail.Height != texture.Height * HighResolutionScale)
+        {
+            throw new InvalidDataException(
+                $"'{detailPath}' is {detail.Width}×{detail.Height}; as the double-resolution '{path}' it must be {texture.Width * HighResolutionScale}×{texture.Height * HighResolutionScale}.");
+        }
+
+        var detailBorder = new Insets(border.Left * HighResolutionScale, border.Bottom * HighResolutionScale, border.Right * HighResolutionScale, border.Top * HighResolutionScale);
+        return new Sprite(name, texture, WholeOf(texture), Centre, Sprite.DefaultPixelsPerUnit, border)
+        {
+            HighResolution = Sprite.FromTexture(detail, Sprite.DefaultPixelsPerUnit * HighResolutionScale, detailBorder),
+        };
+    }
+
+    private static Rect WholeOf(Texture texture) => new(0f, 0f, texture.Width, texture.Height);
+
+    private static Insets ReadSlice(byte[] bytes)
+    {
+        var words = Encoding.UTF8.GetString(bytes).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var values = new int[words.Length];
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (!int.TryParse(words[i], NumberStyles.None, CultureInfo.InvariantCulture, out values[i]))
+            {
+                values = [];
+                break;
+            }
+        }
+
+        return values.Length == 4
+            ? new Insets(values[0], values[1], values[2], values[3])
+            : throw new InvalidDataException("a slice file must hold four whole numbers of pixels: the left, bottom, right and top borders.");
+    }
+
     /// <summary>An image's size from its header alone, without decoding its pixels.</summary>
     private static (int Width, int Height) SizeOf(string path) => FromFile(path, static bytes =>
     {
@@ -86,9 +150,14 @@ public static class ResourceDirectory
         var extension = Path.GetExtension(path).ToLowerInvariant();
         if (ImageExtensions.Contains(extension))
         {
+            if (name.EndsWith(HighResolutionSuffix, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
             var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.Decode(name, bytes)));
             library.AddLazy(name, () => texture.Value);
-            library.AddLazy(name, () => Sprite.FromTexture(texture.Value));
+            library.AddLazy(name, () => LoadSprite(name, path, texture.Value));
             return true;
         }
 

@@ -10,7 +10,7 @@ namespace BalloonBeam.Engine.Storage;
 /// the file atomically, so a crash mid-write keeps the previous file whole. A second generation,
 /// <see cref="BackupSuffix"/>, holds the last file that loaded cleanly, for the day the main one does not.
 /// </summary>
-public sealed class FileSettingsStore : ISettingsStore
+public sealed class FileSettingsStore : ISettingsStore, ISaveFailureNotifier
 {
     public const string FileName = "settings.json";
 

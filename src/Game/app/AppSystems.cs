@@ -60,6 +60,7 @@ public sealed class AppSystems : Feature
         Add(new SceneFeature(contexts, world.Scenes));                       // 19
         Add(new AppInitializedSystem(contexts));                             // 20
         Add(new SafeAreaSystem(contexts, world.Screen));                     // 21
+        Add(new SaveFailedNoticeSystem(contexts, settings));                 // after 21: the notice when saves fail
         Add(Barrier(contexts.app.SetAppSystemsViewBarrier, ViewBarrierName)); // 22
         Add(new ModalSystems(contexts, [ModalCategory.Screen, ModalCategory.Popup])); // 23
         Add(new AddViewFromResourcesSystem(contexts, Views.Assets.Of(world)));    // 24

@@ -62,9 +62,13 @@ public static class AppSceneBuilder
 
         var canvasObject = world.CreateObject<RectTransform>("AppCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = AppCanvasSortOrder;
-        var appCanvas = canvasObject.AddComponent<LinkedView>();
-        PopupBackgroundBuilder.Build(world, canvasObject.Transform);
-        SplashScreenBuilder.Build(world, canvasObject.Transform);
+        var safeArea = SafeAreaLayout.Build(world, canvasObject);
+        var appCanvas = safeArea.AddComponent<LinkedView>();
+        PopupBackgroundBuilder.Build(world, safeArea.Transform);
+        // Under everything the views add, as before: a popup made during the start-up shows over the splash.
+        var splash = SplashScreenBuilder.Build(world, canvasObject.Transform).GameObject;
+        SafeAreaLayout.CoverWholeScreen(splash);
+        splash.Transform.SetAsFirstSibling();
 
         world.CreateObject("AppSceneRoot").AddComponent<AppSceneRoot>();
 

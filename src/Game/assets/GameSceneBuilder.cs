@@ -21,7 +21,7 @@ public static class GameSceneBuilder
     {
         var canvasObject = world.CreateObject<RectTransform>("GameCanvas");
         canvasObject.AddComponent<Canvas>();
-        var gameCanvas = canvasObject.AddComponent<LinkedView>();
+        var gameCanvas = SafeAreaLayout.Build(world, canvasObject).AddComponent<LinkedView>();
 
         var root = world.CreateObject("GameSceneRoot");
         root.AddComponent<GameSceneRoot>().StartsHidden = true;

@@ -5,7 +5,7 @@ using BalloonBeam.Game.App.Scenes;
 
 namespace BalloonBeam.Game.Assets;
 
-/// <summary>The splash: the product name across the middle of a full-screen background, last on the app canvas so it covers the start-up.</summary>
+/// <summary>The splash: the product name across the middle of a full-screen background that covers the start-up.</summary>
 internal static class SplashScreenBuilder
 {
     public const string Name = "SplashScreen";

@@ -30,5 +30,6 @@ public static class ViewPrefabs
         Screens.SettingsScreenBuilder.Register(world);
         Screens.AppRatingPopupBuilder.Register(world);
         GdprPopupBuilder.Register(world);
+        SaveFailedNoticeBuilder.Register(world);
     }
 }

@@ -42,6 +42,13 @@ public interface IServiceConfig
 
     string IosRewardedAdUnitId { get; }
 
+    /// <summary>The ad units of this platform, the desktop's house-ads network.</summary>
+    string DesktopBannerAdUnitId { get; }
+
+    string DesktopInterstitialAdUnitId { get; }
+
+    string DesktopRewardedAdUnitId { get; }
+
     /// <summary>Cross-promotion entries, in display order; may be empty.</summary>
     IReadOnlyList<XpromoEntry> XpromoEntries { get; }
 

@@ -37,6 +37,12 @@ public sealed class ScriptableServiceConfig : IServiceConfig
 
     public required string IosRewardedAdUnitId { get; init; }
 
+    public required string DesktopBannerAdUnitId { get; init; }
+
+    public required string DesktopInterstitialAdUnitId { get; init; }
+
+    public required string DesktopRewardedAdUnitId { get; init; }
+
     public required IReadOnlyList<XpromoEntry> XpromoEntries { get; init; }
 
     public required string RemoteConfigAddress { get; init; }
@@ -62,6 +68,9 @@ public sealed class ScriptableServiceConfig : IServiceConfig
             IosBannerAdUnitId = file[nameof(IosBannerAdUnitId)].AsString(),
             IosInterstitialAdUnitId = file[nameof(IosInterstitialAdUnitId)].AsString(),
             IosRewardedAdUnitId = file[nameof(IosRewardedAdUnitId)].AsString(),
+            DesktopBannerAdUnitId = file[nameof(DesktopBannerAdUnitId)].AsString(allowEmpty: false),
+            DesktopInterstitialAdUnitId = file[nameof(DesktopInterstitialAdUnitId)].AsString(allowEmpty: false),
+            DesktopRewardedAdUnitId = file[nameof(DesktopRewardedAdUnitId)].AsString(allowEmpty: false),
             XpromoEntries = file[nameof(XpromoEntries)].AsList(ReadXpromoEntry),
             RemoteConfigAddress = file[nameof(RemoteConfigAddress)].AsRemoteConfigAddress(),
         };

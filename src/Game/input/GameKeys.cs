@@ -13,8 +13,12 @@ public static class GameKeys
     public static bool BackWentDown(InputState input) =>
         input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Backspace) || input.KeyWentDown(Key.MouseBack);
 
-    /// <summary>Presses the primary button of the top popup, or turns or fires the piece under the board cursor.</summary>
-    public static bool ConfirmWentDown(InputState input) => input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
+    /// <summary>
+    /// Presses the primary button of the top popup, or turns or fires the piece under the board cursor. Enter
+    /// with Alt held is the full-screen toggle, not a confirmation.
+    /// </summary>
+    public static bool ConfirmWentDown(InputState input) =>
+        input.KeyWentDown(Key.Space) || (input.KeyWentDown(Key.Enter) && !AltIsDown(input));
 
     public static bool RestartWentDown(InputState input) => input.KeyWentDown(Key.R);
 
@@ -38,6 +42,7 @@ public static class GameKeys
 
     /// <summary>Alt+Enter, beside F11, toggles full screen as desktop games do.</summary>
     public static bool FullScreenWentDown(InputState input) =>
-        input.KeyWentDown(Key.F11)
-        || (input.KeyWentDown(Key.Enter) && (input.KeyIsDown(Key.LeftAlt) || input.KeyIsDown(Key.RightAlt)));
+        input.KeyWentDown(Key.F11) || (input.KeyWentDown(Key.Enter) && AltIsDown(input));
+
+    private static bool AltIsDown(InputState input) => input.KeyIsDown(Key.LeftAlt) || input.KeyIsDown(Key.RightAlt);
 }

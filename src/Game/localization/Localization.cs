@@ -162,6 +162,25 @@ public sealed class Localization
 
     public string NoAdsAvailableContinueButton => this[LocalizationKeys.NoAdsAvailableContinueButton];
 
+    public string HouseAdsBadge => this[LocalizationKeys.HouseAdsBadge];
+
+    /// <summary>Still holds "${seconds}", which the ad overlay fills as it counts down.</summary>
+    public string HouseAdsRewardIn => this[LocalizationKeys.HouseAdsRewardIn];
+
+    public string HouseAdsRewardEarned => this[LocalizationKeys.HouseAdsRewardEarned];
+
+    public string HouseAdsCardBeamHeadline => this[LocalizationKeys.HouseAdsCardBeamHeadline];
+
+    public string HouseAdsCardBeamTagline => this[LocalizationKeys.HouseAdsCardBeamTagline];
+
+    public string HouseAdsCardLevelsHeadline => this[LocalizationKeys.HouseAdsCardLevelsHeadline];
+
+    public string HouseAdsCardLevelsTagline => this[LocalizationKeys.HouseAdsCardLevelsTagline];
+
+    public string HouseAdsClipHeadline => this[LocalizationKeys.HouseAdsClipHeadline];
+
+    public string HouseAdsBannerHeadline => this[LocalizationKeys.HouseAdsBannerHeadline];
+
     public string SettingsTitle => this[LocalizationKeys.SettingsTitle];
 
     public string SettingsSoundButton => this[LocalizationKeys.SettingsSoundButton];
@@ -175,6 +194,7 @@ public sealed class Localization
     public string SettingsGdprOptOutButton => this[LocalizationKeys.SettingsGdprOptOutButton];
 
     public string SettingsKeys => this[LocalizationKeys.SettingsKeys];
+    public string SaveFailedText => this[LocalizationKeys.SaveFailedText];
 
     /// <param name="productName">The application's product name.</param>
     public string GdprTitle(string productName) => this[LocalizationKeys.GdprTitle].Replace(ProductNamePlaceholder, productName, StringComparison.Ordinal);

@@ -86,6 +86,18 @@ public static class LocalizationKeys
     public const string NoAdsAvailableSubtitle = "NoAdsAvailable.Subtitle";
     public const string NoAdsAvailableContinueButton = "NoAdsAvailable.ContinueButton";
 
+    // House ads: the overlay's words, and the headlines the ad manifest names for its creatives
+    public const string HouseAdsBadge = "HouseAds.Badge";
+    /// <summary>Holds the placeholder "${seconds}".</summary>
+    public const string HouseAdsRewardIn = "HouseAds.RewardIn";
+    public const string HouseAdsRewardEarned = "HouseAds.RewardEarned";
+    public const string HouseAdsCardBeamHeadline = "HouseAds.CardBeam.Headline";
+    public const string HouseAdsCardBeamTagline = "HouseAds.CardBeam.Tagline";
+    public const string HouseAdsCardLevelsHeadline = "HouseAds.CardLevels.Headline";
+    public const string HouseAdsCardLevelsTagline = "HouseAds.CardLevels.Tagline";
+    public const string HouseAdsClipHeadline = "HouseAds.Clip.Headline";
+    public const string HouseAdsBannerHeadline = "HouseAds.Banner.Headline";
+
     // Settings
     public const string SettingsTitle = "Settings.Title";
     public const string SettingsSoundButton = "Settings.SoundButton";
@@ -94,6 +106,10 @@ public static class LocalizationKeys
     public const string SettingsRateButton = "Settings.RateButton";
     public const string SettingsGdprOptOutButton = "Settings.GdprOptOutButton";
     public const string SettingsKeys = "Settings.Keys";
+
+    // Saving
+    /// <summary>Followed by the path of the settings file on a line of its own.</summary>
+    public const string SaveFailedText = "SaveFailed.Text";
 
     /// <summary>All of the keys above, grouped as the screens use them.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -168,6 +184,15 @@ public static class LocalizationKeys
         NoAdsAvailableTitle,
         NoAdsAvailableSubtitle,
         NoAdsAvailableContinueButton,
+        HouseAdsBadge,
+        HouseAdsRewardIn,
+        HouseAdsRewardEarned,
+        HouseAdsCardBeamHeadline,
+        HouseAdsCardBeamTagline,
+        HouseAdsCardLevelsHeadline,
+        HouseAdsCardLevelsTagline,
+        HouseAdsClipHeadline,
+        HouseAdsBannerHeadline,
         SettingsTitle,
         SettingsSoundButton,
         SettingsVibrationButton,
@@ -175,5 +200,6 @@ public static class LocalizationKeys
         SettingsRateButton,
         SettingsGdprOptOutButton,
         SettingsKeys,
+        SaveFailedText,
     ];
 }

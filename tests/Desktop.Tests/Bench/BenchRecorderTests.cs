@@ -14,7 +14,7 @@ public sealed partial class BenchRecorderTests
     public void The_allocation_figure_counts_only_what_the_frames_allocated(int bytesPerFrame, double expectedMean)
     {
         var output = new StringWriter();
-        var recorder = new BenchRecorder(output);
+        var recorder = new BenchRecorder(output, () => true);
         for (var frame = 0; frame < Frames; frame++)
         {
             if (bytesPerFrame > 0)
@@ -33,6 +33,24 @@ public sealed partial class BenchRecorderTests
         var match = AllocationLine().Match(output.ToString());
         Assert.True(match.Success, output.ToString());
         Assert.Equal(expectedMean, double.Parse(match.Groups["mean"].Value, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void The_board_marker_follows_the_frame_after_the_game_became_ready()
+    {
+        var output = new StringWriter();
+        var ready = false;
+        var recorder = new BenchRecorder(output, () => ready);
+        var markers = new List<string>();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            ready = frame >= 3;
+            recorder.FrameDone();
+            markers.AddRange(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => $"{frame}:{line}"));
+            output.GetStringBuilder().Clear();
+        }
+
+        Assert.Equal(["1:" + BenchRecorder.FirstFrameMarker, "4:" + BenchRecorder.BoardFrameMarker], markers);
     }
 
     [GeneratedRegex(@"frame-allocated-bytes frames \d+ mean (?<mean>[0-9.]+)")]

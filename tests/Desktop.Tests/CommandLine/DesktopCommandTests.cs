@@ -1,5 +1,6 @@
 using System.Globalization;
 using BalloonBeam.Desktop.CommandLine;
+using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Desktop.Tests.CommandLine;
@@ -26,6 +27,10 @@ public sealed class DesktopCommandTests
         { "--level 0", ExitCodes.Usage },
         { "--level first", ExitCodes.Usage },
         { "--demo --level 3", ExitCodes.Usage },
+        { "--ads mobile", ExitCodes.Usage },
+        { "--ads 1", ExitCodes.Usage },
+        { "--ad-failure load", ExitCodes.Usage },
+        { "--ad-failure crash:3", ExitCodes.Usage },
         { "stray-argument", ExitCodes.Usage },
     };
 
@@ -80,7 +85,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language German --frames 5 --screenshot out/last.png --bench --level 12");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -96,17 +101,30 @@ public sealed class DesktopCommandTests
                 ScreenshotPath = "out/last.png",
                 Bench = true,
                 Level = 12,
+                Ads = AdSource.House,
+                AdFailure = new HouseAdFailure(HouseAdFailureKind.Display, 7),
             },
             options);
     }
 
+    [Theory]
+    [InlineData("--ads mobile", "house, debug, off")]
+    [InlineData("--ad-failure crash:3", "load:CODE, display:CODE or never-ready")]
+    public void A_bad_ad_choice_is_answered_with_the_choices(string line, string choices)
+    {
+        var (_, _, _, error) = Invoke(line);
+
+        Assert.Contains(choices, error, StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void Nothing_given_opens_the_portrait_window_until_it_is_closed()
+    public void Nothing_given_lets_the_window_choose_its_size_keeps_the_phone_shape_headless_and_runs_until_closed()
     {
         var (_, _, options, _) = Invoke(string.Empty);
 
         Assert.Equal(new DesktopOptions(), options);
-        Assert.Equal(new WindowSize(540, 960), options!.Size);
+        Assert.Null(options!.Size);
+        Assert.Equal(new WindowSize(540, 960), options.ScreenSize);
         Assert.Null(options.Frames);
     }
 

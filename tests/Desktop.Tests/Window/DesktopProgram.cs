@@ -25,6 +25,7 @@ internal static class DesktopProgram
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
         start.ArgumentList.Add(programPath);

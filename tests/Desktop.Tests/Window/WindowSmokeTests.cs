@@ -59,6 +59,19 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
+    /// <summary>Without this check the window library fails to start and the program dies of a segmentation fault, saying nothing.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData(":4711")]
+    public void Without_a_display_the_window_is_not_tried_and_the_program_says_how_to_run_headless(string display)
+    {
+        var (exitCode, output) = DesktopProgram.RunOn(display, "--frames", "30", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("No display was found", output, StringComparison.Ordinal);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_headless_run_needs_no_display_and_ends_cleanly()
     {

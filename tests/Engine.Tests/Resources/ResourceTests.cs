@@ -160,6 +160,46 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_takes_its_slice_borders_and_its_double_resolution_picture_from_beside_it()
+    {
+        Write("ui/Pill.png", ImageFixtures.Png(4, Row(4, RedPixel), Row(4, RedPixel), Row(4, RedPixel)));
+        Write("ui/Pill@2x.png", ImageFixtures.Png(8, [.. Enumerable.Repeat(Row(8, GreenPixel), 6)]));
+        Write("ui/Pill.slice", "1 2 1 0\n"u8.ToArray());
+
+        var taken = ResourceDirectory.Load(_world.Resources, _directory);
+
+        Assert.Equal(1, taken);
+        Assert.False(_world.Resources.Contains("ui/Pill@2x"));
+        var sprite = _world.Resources.Load<Sprite>("ui/Pill")!;
+        Assert.Equal(new Insets(1f, 2f, 1f, 0f), sprite.Border);
+        var detailed = sprite.HighResolution!;
+        Assert.Equal((8, 6), (detailed.Texture.Width, detailed.Texture.Height));
+        Assert.Equal(new Insets(2f, 4f, 2f, 0f), detailed.Border);
+        Assert.Equal(sprite.Size, detailed.Size);
+    }
+
+    [Theory]
+    [InlineData("1 2 1", null, "four whole numbers")]
+    [InlineData("1 2 1 x", null, "four whole numbers")]
+    [InlineData("3 0 3 0", null, "borders larger than the 4×3 image")]
+    [InlineData("1 1 1 1", 6, "it must be 8×6")]
+    public void A_bad_companion_of_a_sprite_fails_naming_its_file(string slice, int? detailWidth, string problem)
+    {
+        Write("ui/Panel.png", ImageFixtures.Png(4, Row(4, RedPixel), Row(4, RedPixel), Row(4, RedPixel)));
+        Write("ui/Panel.slice", System.Text.Encoding.UTF8.GetBytes(slice));
+        if (detailWidth is { } width)
+        {
+            Write("ui/Panel@2x.png", ImageFixtures.Png(width, [.. Enumerable.Repeat(Row(width, GreenPixel), 6)]));
+        }
+
+        ResourceDirectory.Load(_world.Resources, _directory);
+
+        var error = Assert.Throws<InvalidDataException>(() => _world.Resources.Load<Sprite>("ui/Panel"));
+        Assert.Contains("Panel", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missing_names_and_missing_kinds_return_nothing()
     {
         Write("text/base.txt", "x"u8.ToArray());
@@ -204,6 +244,8 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(second.Transform.Parent);
         Assert.Equal(["body:awake", "body:enable", "body:awake", "body:enable"], test.Entries);
     }
+
+    private static byte[] Row(int width, byte[] pixel) => [.. Enumerable.Repeat(pixel, width).SelectMany(bytes => bytes)];
 
     private void Write(string relativePath, byte[] content)
     {

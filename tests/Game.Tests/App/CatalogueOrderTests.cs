@@ -17,7 +17,7 @@ public sealed class CatalogueOrderTests
         "GameInitialized", "GameReady", "GdprAdvertising", "GdprAge", "GdprAnalytics", "GdprConsentUpdated", "GoBackActions",
         "InterstitialsSeen", "Language", "LastInterstitial", "LastSessionStart", "Localization", "MainCamera", "MainThreadDispatcher",
         "ModalStack", "PendingInitialization", "Preloading", "Progress", "SafeArea", "SafeAreaFactor", "SceneBuildIndex", "Scene",
-        "SessionStart", "ShowingAd", "SkippedInterstitial", "TapticImpactFeedback", "TapticNotificationFeedback",
+        "SessionStart", "SettingsSaveFailed", "ShowingAd", "SkippedInterstitial", "TapticImpactFeedback", "TapticNotificationFeedback",
         "TapticSelectionFeedback", "Theme", "UserAffectedByCcpa", "UserAffectedByGdpr", "VibrationEnabled",
         "AnyAdsDisabledListener", "AnyAdsDisabledRemovedListener", "AnyAppPausedListener", "AnyAppPausedRemovedListener",
         "AnyAsyncLoadingListener", "AnyAsyncLoadingRemovedListener", "AnyContinueWithGdprConsentListener",

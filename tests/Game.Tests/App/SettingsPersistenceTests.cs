@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Tests.Driver;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -29,6 +30,31 @@ public sealed class SettingsPersistenceTests : IDisposable
         Assert.Equal(0, stored.GetInt(UserDataKeys.FirstSession, -1));
         Assert.Equal(SessionTicks.Format(secondLaunch), stored.GetString(UserDataKeys.LastSession));
     }
+
+    [Fact]
+    public void When_saves_fail_the_player_is_told_once_where_progress_could_not_be_saved_and_play_goes_on()
+    {
+        var settingsPath = Path.Combine(_folder, FileSettingsStore.FileName);
+        Directory.CreateDirectory(settingsPath);
+        using var app = AppDriver.Start(settings: OpenStore());
+        app.StepUntilGameInitialized();
+        app.StepFrames(10);
+
+        var notice = Assert.Single(Notices(app));
+        var view = Assert.IsType<SaveFailedNoticeView>(notice.view.Value);
+        Assert.Contains(settingsPath, view.Message.Text, StringComparison.Ordinal);
+        Assert.False(view.Group.BlocksRaycasts);
+        Assert.False(File.Exists(settingsPath + AtomicFileWriter.TemporarySuffix));
+
+        // It goes by itself, and the saves failing on in every frame do not bring it back.
+        app.StepUntil(() => Notices(app).Length == 0, frameLimit: 2000);
+        app.StepFrames(30);
+        Assert.Empty(Notices(app));
+        Assert.True(app.Contexts.app.hasSettingsSaveFailed);
+    }
+
+    private static GameEntity[] Notices(AppDriver app) =>
+        [.. app.Contexts.game.GetGroup(GameMatcher.Asset).GetEntities().Where(entity => entity.asset.Value == SaveFailedNoticeSystem.NoticeAsset && !entity.isDestroyed)];
 
     private void RunOnce(DateTime launch)
     {

@@ -1,4 +1,5 @@
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.Tests.Driver;
 
@@ -64,7 +65,7 @@ public sealed class StartupTests
 
         app.StepFrame();
         var gameUi = app.FindObject(GameSceneRoot.GameUiAsset)!;
-        Assert.Same(app.FindObject("GameCanvas")!.Transform, gameUi.Transform.Parent);
+        Assert.Same(app.FindObject("GameCanvas")!.Transform.FindChild(SafeAreaLayout.ContentName), gameUi.Transform.Parent);
         Assert.True(gameUi.ActiveInHierarchy);
     }
 

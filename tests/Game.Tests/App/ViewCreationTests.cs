@@ -2,6 +2,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Tests.Driver;
 using Microsoft.Extensions.Logging;
 using GameAssets = BalloonBeam.Game.App.Views.Assets;
@@ -35,7 +36,7 @@ public sealed class ViewCreationTests
 
         app.StepFrame();
         var view = Assert.IsAssignableFrom<LinkedView>(entity.view.Value);
-        Assert.Same(app.FindObject("AppCanvas")!.Transform, view.Transform.Parent);
+        Assert.Same(app.FindObject("AppCanvas")!.Transform.FindChild(SafeAreaLayout.ContentName), view.Transform.Parent);
         Assert.Same(entity, view.LinkedEntity);
         Assert.Same(entity, view.GetComponent<EntityLinkBehaviour>()!.Entity);
 

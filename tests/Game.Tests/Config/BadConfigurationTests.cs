@@ -64,6 +64,10 @@ public sealed class BadConfigurationTests
         },
         { "mistyped nested theme field", f => f.Edit(DarkTheme, j => j["Button"]!["Pitch"] = "high"), DarkTheme, "Button.Pitch", "must be a number, but is a string" },
         { "null for a colour", f => f.Edit(DefaultTheme, j => j["SwitchOuterColor"] = null), DefaultTheme, "SwitchOuterColor", "must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\", but is null" },
+        { "theme field missing", f => f.Edit(DarkTheme, j => j.Remove("ScrollbarColor")), DarkTheme, "ScrollbarColor", "the field is missing" },
+        { "theme style field missing", f => f.Edit(DefaultTheme, j => j["PopupCopy"]!.AsObject().Remove("MaxSize")), DefaultTheme, "PopupCopy.MaxSize", "the field is missing" },
+        { "theme colour not a colour", f => f.Edit(DarkTheme, j => j["Accent1Button"]!["DownColor"] = "#FF00GG"), DarkTheme, "Accent1Button.DownColor", "but is \"#FF00GG\"" },
+        { "unknown sprite in a theme", f => f.Edit(DefaultTheme, j => j["SwitchKnobSprite"] = "sprites/ui/Nope"), DefaultTheme, "SwitchKnobSprite", "names the sprite 'sprites/ui/Nope', which is not in the content" },
         { "unknown label style", f => f.Edit(DefaultTheme, j => j["RewardButton"]!["LabelStyle"] = "Shiny"), DefaultTheme, "RewardButton.LabelStyle", "must be one of Copy" },
         {
             "font overwrite for no language",

@@ -136,13 +136,14 @@ public sealed class AppDriver : IDisposable
 
     /// <summary>
     /// Runs the start-up until the main menu the game opens under is up, then starts the round as its Play
-    /// button does and steps until the menu has gone, so the board and the game's screens are free.
+    /// button does and steps until the menu has slid away, so the board and the game's screens are free.
     /// </summary>
     public void StepUntilPlaying()
     {
         StepUntil(() => Contexts.game.isLevelInitialized && Screens.Count > 0);
+        var menu = Screens[0].view.Value.gameObject;
         Contexts.gameState.isStartRound = true;
-        StepUntil(() => Screens.Count == 0);
+        StepUntil(() => Screens.Count == 0 && !menu.ActiveSelf);
     }
 
     /// <summary>The open screens, top last.</summary>

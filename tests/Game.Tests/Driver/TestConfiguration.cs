@@ -44,6 +44,12 @@ public static class TestConfiguration
     public const int AdFreeSeconds = 30;
     public const int AdFreeSkips = 3;
 
+    public const string MaxSdkKey = "test-sdk-key";
+    public const string BannerAdUnit = "test-banner";
+    public const string InterstitialAdUnit = "test-interstitial";
+    public const string RewardedAdUnit = "test-rewarded";
+    public static readonly Color BannerBackground = new(0.3f, 0.2f, 0.5f);
+
     private static readonly Sprite UiSprite = Sprite.FromTexture(Texture.Solid("UiSprite", 4, 4, Color.White));
 
     public static LoadedConfiguration Create(params IThemeConfig[] themes) =>
@@ -55,19 +61,7 @@ public static class TestConfiguration
         Game(),
         level,
         view,
-        ConfigFake.Create<IServiceConfig>(new Dictionary<string, object?>
-        {
-            [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
-            [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
-            [nameof(IServiceConfig.AdjustAppToken)] = "test-token",
-            [nameof(IServiceConfig.AdjustLogLevel)] = AdjustLogLevel.Suppress,
-            [nameof(IServiceConfig.AdjustSecretId)] = 0L,
-            [nameof(IServiceConfig.AdjustSecretInfo1)] = 0L,
-            [nameof(IServiceConfig.AdjustSecretInfo2)] = 0L,
-            [nameof(IServiceConfig.AdjustSecretInfo3)] = 0L,
-            [nameof(IServiceConfig.AdjustSecretInfo4)] = 0L,
-            [nameof(IServiceConfig.RemoteConfigAddress)] = string.Empty,
-        }),
+        Service(),
         balancing,
         new SceneConfig(SceneBuildIndices.Game, SceneBuildIndices.End),
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
@@ -98,9 +92,35 @@ public static class TestConfiguration
         return ConfigFake.Create<IGameConfig>(values);
     }
 
+    /// <summary>The outside services' keys of the tests; <paramref name="change"/> may replace or add values.</summary>
+    public static IServiceConfig Service(Action<Dictionary<string, object?>>? change = null)
+    {
+        var values = new Dictionary<string, object?>
+        {
+            [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
+            [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+            [nameof(IServiceConfig.AdjustAppToken)] = "test-token",
+            [nameof(IServiceConfig.AdjustLogLevel)] = AdjustLogLevel.Suppress,
+            [nameof(IServiceConfig.AdjustSecretId)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo1)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo2)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo3)] = 0L,
+            [nameof(IServiceConfig.AdjustSecretInfo4)] = 0L,
+            [nameof(IServiceConfig.RemoteConfigAddress)] = string.Empty,
+            [nameof(IServiceConfig.MaxSdkKey)] = MaxSdkKey,
+            [nameof(IServiceConfig.BannerPosition)] = BannerPosition.Bottom,
+            [nameof(IServiceConfig.DesktopBannerAdUnitId)] = BannerAdUnit,
+            [nameof(IServiceConfig.DesktopInterstitialAdUnitId)] = InterstitialAdUnit,
+            [nameof(IServiceConfig.DesktopRewardedAdUnitId)] = RewardedAdUnit,
+        };
+        change?.Invoke(values);
+        return ConfigFake.Create<IServiceConfig>(values);
+    }
+
     /// <param name="id">The theme's id.</param>
     /// <param name="loadingFadeIn">Seconds the loading overlay takes to fade in.</param>
-    public static IThemeConfig Theme(string id, float loadingFadeIn = LoadingFadeIn) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
+    /// <param name="bannerBackground">The banner strip's colour; <see cref="BannerBackground"/> when null.</param>
+    public static IThemeConfig Theme(string id, float loadingFadeIn = LoadingFadeIn, Color? bannerBackground = null) => ConfigFake.Create<IThemeConfig>(new Dictionary<string, object?>
     {
         [nameof(IThemeConfig.Id)] = id,
         [nameof(IThemeConfig.CameraBackgroundColor)] = new Color(0.1f, 0.2f, 0.3f),
@@ -109,6 +129,7 @@ public static class TestConfiguration
         [nameof(IThemeConfig.AsyncLoadingInnerColor)] = LoadingInner,
         [nameof(IThemeConfig.AsyncLoadingOuterColor)] = LoadingOuter,
         [nameof(IThemeConfig.AsyncLoadingFadeInDuration)] = loadingFadeIn,
+        [nameof(IThemeConfig.BannerBackgroundColor)] = bannerBackground ?? BannerBackground,
         [nameof(IThemeConfig.Title)] = new UiLabelStyleContent(new Font("TestFont", [0]), TitleColor, 48f),
         [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, LoadingBackground),
         [nameof(IThemeConfig.PopupColor)] = Background,
@@ -155,7 +176,6 @@ public static class TestConfiguration
         [nameof(IThemeConfig.SwitchInnerDisabledOnColor)] = ButtonDisabled,
         [nameof(IThemeConfig.SwitchInnerDisabledOffColor)] = ButtonDisabled,
         [nameof(IThemeConfig.SwitchKnobDisabledColor)] = ButtonDisabled,
-        [nameof(IThemeConfig.BannerBackgroundColor)] = Background,
     });
 
     private static UiButtonStyleContent Button(UiLabelStyle labelStyle) =>

@@ -4,6 +4,7 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Tests.Config;
 using BalloonBeam.Game.Tests.Driver;
@@ -59,6 +60,37 @@ public sealed class BoardProjectionTests
         }
 
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>
+    /// From the narrowest to the widest window shape, every corner of the window looks onto the floor, and across
+    /// the top wall, not past their ends: the player never sees the backdrop's edge or the sky.
+    /// </summary>
+    [Theory]
+    [InlineData(460, 1073)]
+    [InlineData(2520, 1080)]
+    public void The_floor_and_the_top_wall_reach_past_every_edge_of_the_window_on_every_shipped_level(int width, int height)
+    {
+        var shipped = ContentFixture.Load(ContentFixture.ShippedFolder);
+        using var app = AppDriver.Start(configuration: TestConfiguration.Create(shipped.Level, shipped.View, shipped.Balancing));
+        app.World.Screen.SetSize(width, height);
+        app.StepUntil(() => app.Contexts.game.isLevelInitialized);
+        var camera = app.FindBehaviour<MainCameraView>()!.Cam;
+        var halfFloor = new Vector2(LevelAnchorViewBuilder.FloorSize.X, LevelAnchorViewBuilder.FloorSize.Y) / 2f;
+
+        for (var level = 0; level < shipped.Level.LevelSprites.Count; level++)
+        {
+            LevelService.StartLevel(level);
+            app.StepFrames(2);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(0f, 0f), new(width, 0f), new(0f, height), new(width, height)])
+            {
+                var ray = camera.ScreenPointToRay(corner);
+                var onFloor = ray.GetPoint((BoardDepth.Floor - ray.Origin.Z) / ray.Direction.Z);
+                var name = shipped.Level.LevelSprites[level].Name;
+                Assert.True(MathF.Abs(onFloor.X) < halfFloor.X && MathF.Abs(onFloor.Y) < halfFloor.Y, $"{name}: the window's corner {corner} looks past the floor, at {onFloor}.");
+                Assert.True(MathF.Abs(onFloor.X) < LevelAnchorViewBuilder.BackWallLength / 2f, $"{name}: the window's corner {corner} looks past the top wall's end.");
+            }
+        }
     }
 
     /// <summary>How much of a cell each piece covers across the board, as drawn: big enough to read and to hit.</summary>

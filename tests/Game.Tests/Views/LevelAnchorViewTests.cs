@@ -1,10 +1,12 @@
 using System.Numerics;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Physics;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.Assets.Board;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Views;
 using BalloonBeam.Game.Tests.Driver;
+using BalloonBeam.Game.Tests.Ui;
 
 namespace BalloonBeam.Game.Tests.Views;
 
@@ -61,7 +63,9 @@ public sealed class LevelAnchorViewTests
     {
         using var board = BoardScene.Start();
         var backdrop = board.Backdrop();
-        board.StepFrame();
+
+        // The floor takes the theme's colour when it starts, a frame after the view is made.
+        board.StepFrames(2);
         var view = board.ViewOf<LevelAnchorView>(backdrop);
         var floorColour = view.FloorMeshRenderer.GetColor(LevelAnchorView.BaseColorId, Color.Clear);
         var captures = view.ReflectionProbe.RenderRequestCount;
@@ -75,5 +79,22 @@ public sealed class LevelAnchorViewTests
             Assert.Equal(mint, renderer.GetColor(LevelAnchorView.BaseColorId, Color.Clear)));
         Assert.Equal(floorColour, view.FloorMeshRenderer.GetColor(LevelAnchorView.BaseColorId, Color.Clear));
         Assert.Equal(captures + 1, view.ReflectionProbe.RenderRequestCount);
+    }
+
+    [Fact]
+    public void The_floor_takes_the_theme_s_background_colour_and_follows_a_theme_change()
+    {
+        var light = WidgetTheme.Create("Default");
+        var dark = WidgetTheme.Create("Dark");
+        using var app = AppDriver.Start(configuration: TestConfiguration.Create(light, dark));
+        app.StepUntil(() => app.Contexts.app.isGameReady);
+        app.StepFrame();
+        var floor = app.FindBehaviour<ThemedFloor>()!.Floor.Material!;
+        Assert.Equal(light.CameraBackgroundColor, floor.GetColor(ShaderProperty.BaseColor));
+
+        app.Contexts.config.ReplaceThemeConfig(dark);
+        app.StepFrame();
+
+        Assert.Equal(dark.CameraBackgroundColor, floor.GetColor(ShaderProperty.BaseColor));
     }
 }

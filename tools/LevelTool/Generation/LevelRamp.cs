@@ -102,7 +102,7 @@ public static class LevelRamp
         var big = BigBalloons(number);
         var crossings = number >= CrossingFrom && (role == Role.Hard || number < CrossingFrom + StretchLength) ? 1 : 0;
         var aimed = number >= AimedAtRouteFrom && (role == Role.Hard || number < AimedAtRouteFrom + StretchLength) ? 1 : 0;
-        var (minimum, maximum) = (plausible, plausible + 2);
+        var (minimum, maximum) = (plausible, plausible + 1);
         switch (role)
         {
             case Role.Hard:
@@ -160,6 +160,12 @@ public static class LevelRamp
             _ => 0,
         };
     }
+
+    /// <summary>The level asks for more than the others of its stretch.</summary>
+    public static bool IsHard(int number) => number > Tutorial.Length && RoleOf(number) == Role.Hard;
+
+    /// <summary>The level after a hard one, which asks for less than any other of its stretch.</summary>
+    public static bool IsBreather(int number) => number > Tutorial.Length && RoleOf(number) == Role.Breather;
 
     private static Role RoleOf(int number) => (number % StretchLength) switch
     {

@@ -22,7 +22,7 @@ internal static class LevelScore
     private const double BothTurnsWeight = 1.0;
     private const double SpreadWeight = 2.0;
     private const double LuckyPopWeight = 0.4;
-    private const double EmptyRunWeight = 2.0;
+    private const double EmptyRunWeight = 8.0;
     private const double PlausibleWeight = 1.5;
     private const double TemptingDecoyWeight = 0.8;
 

@@ -226,6 +226,13 @@ public sealed class SessionStartComponent : IComponent
     public DateTime Value;
 }
 
+/// <summary>The settings could not be written: the file that should have been, shown to the player once.</summary>
+[App, Unique]
+public sealed class SettingsSaveFailedComponent : IComponent
+{
+    public string Path = string.Empty;
+}
+
 [App, Unique]
 public sealed class ShowingAdComponent : IComponent;
 

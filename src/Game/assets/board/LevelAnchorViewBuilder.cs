@@ -21,8 +21,11 @@ internal static class LevelAnchorViewBuilder
     /// <summary>Thick enough that the walls' inner faces, well clear of the pieces, stay in view on every board.</summary>
     public const float WallThickness = 2.2f;
 
-    /// <summary>Longer than the widest board with its margins, so the top wall meets both side walls.</summary>
-    public const float BackWallLength = 40f;
+    /// <summary>
+    /// Longer than the widest board with its margins, so the top wall meets both side walls, and running past
+    /// both edges of a 21:9 window, where the camera sees about 23 units to each side.
+    /// </summary>
+    public const float BackWallLength = 80f;
 
     /// <summary>The side walls' top ends: past the top wall of the tallest board and inside that of the smallest.</summary>
     public const float SideWallTop = 10.5f;
@@ -32,7 +35,7 @@ internal static class LevelAnchorViewBuilder
     private const float Rounding = 0.25f;
     private const float RailHeight = 0.22f;
     private const float RailOverhang = 0.2f;
-    private static readonly Vector3 FloorSize = new(60f, 80f, 0.4f);
+    public static readonly Vector3 FloorSize = new(100f, 100f, 0.4f);
     private static readonly Vector3 ProbeSize = new(40f, 40f, 8f);
 
     public static void Register(World world)
@@ -52,8 +55,10 @@ internal static class LevelAnchorViewBuilder
             view.ReflectionProbe = root.AddComponent<ReflectionProbe>();
             view.ReflectionProbe.Size = ProbeSize;
             view.LevelParent = BoardArt.Part(world, CreateLevelAnchorSystem.LevelParentName, root.Transform).AddComponent<LevelView>();
+            view.Cursor = BoardCursorBuilder.Build(world, view.LevelParent.Transform);
             view.FloorMeshRenderer = BoardArt.Mesh(world, "Floor", root.Transform, floorMesh, floorMaterial,
                 new Vector3(0f, 0f, BoardDepth.Floor + (FloorSize.Z * 0.5f)));
+            view.FloorMeshRenderer.GameObject.AddComponent<ThemedFloor>().Floor = view.FloorMeshRenderer;
 
             var walls = new List<MeshRenderer>();
             var rails = new List<MeshRenderer>();

@@ -4,6 +4,7 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Game.Cursor;
 
 namespace BalloonBeam.Game.Game.Views;
 
@@ -35,6 +36,9 @@ public sealed class LevelAnchorView : LinkedView, IAnyLevelBoundsListener, IAnyL
     /// <summary>The anchor under which the board's pieces are placed.</summary>
     public LinkedView LevelParent { get; set; } = null!;
 
+    /// <summary>The keyboard's cursor and the pointer's hover mark on the board's pieces.</summary>
+    public BoardCursor Cursor { get; set; } = null!;
+
     public Transform WallBack { get; set; } = null!;
 
     public Transform WallRight { get; set; } = null!;
@@ -54,6 +58,7 @@ public sealed class LevelAnchorView : LinkedView, IAnyLevelBoundsListener, IAnyL
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
+        Cursor.Attach(contexts);
         _listener = contexts.game.CreateEntity();
         _listener.AddAnyLevelBoundsListener(this);
         _listener.AddAnyLevelColorListener(this);

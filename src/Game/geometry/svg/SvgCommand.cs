@@ -18,7 +18,8 @@ public sealed partial class SvgCommand
 
     /// <summary>
     /// Reads a command letter followed by numbers separated by white space, commas or a minus sign
-    /// starting the next number ("L-5-5" is L with −5 and −5).
+    /// starting the next number ("L-5-5" is L with −5 and −5); a minus after an exponent mark belongs to
+    /// its number ("1e-5").
     /// </summary>
     /// <exception cref="FormatException">A piece is not a decimal number.</exception>
     public static SvgCommand Parse(string text)
@@ -38,6 +39,11 @@ public sealed partial class SvgCommand
                 throw new FormatException($"SVG path command '{text.Trim()}' has a malformed number '{piece}'.");
             }
 
+            if (!float.IsFinite(value))
+            {
+                throw new FormatException($"SVG path command '{text.Trim()}' has a number '{piece}' outside single precision.");
+            }
+
             arguments.Add(value);
         }
 
@@ -47,6 +53,6 @@ public sealed partial class SvgCommand
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "Command: {0}, Arguments: {1}", Command, string.Join(", ", Arguments));
 
-    [GeneratedRegex(@"[\s,]|(?=-)")]
+    [GeneratedRegex(@"[\s,]|(?<![eE])(?=-)")]
     private static partial Regex ArgumentSeparator();
 }

@@ -15,9 +15,16 @@ namespace BalloonBeam.Game.Geometry.Svg;
 /// </summary>
 public static partial class SvgParser
 {
+    /// <summary>
+    /// The most points one path may flatten to. Curve samples grow with curve length, so a single curve to
+    /// a far coordinate would otherwise ask for billions of points; no mesh the tools make needs near this many.
+    /// </summary>
+    public const int MaxPointsPerPath = 100_000;
+
     private const float PercentSize = 100;
     private const int MinimumCurveSamples = 3;
     private const float ByteScale = 255;
+    private const int QuotedLength = 80;
 
     /// <summary>Where unreadable colours are reported; the app points it at its logging facility.</summary>
     public static NamedLogger Logger { get; set; } = NamedLogger.None;
@@ -27,9 +34,15 @@ public static partial class SvgParser
     public static SvgData Parse(string svg, float pointsPerUnit)
     {
         var document = new XmlDocument { XmlResolver = null };
-        using (var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null }))
+        try
         {
+            using var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
             document.Load(reader);
+        }
+        catch (ArgumentException exception)
+        {
+            // The reader reports some bad declarations (a version such as "1.0.0") as a bad argument; to the caller it is bad XML.
+            throw new XmlException($"SVG text has a bad XML declaration: {exception.Message}", exception);
         }
 
         var root = document.DocumentElement ?? throw new FormatException("SVG text has no root element.");
@@ -88,6 +101,11 @@ public static partial class SvgParser
                 continue;
             }
 
+            if (points.Count >= MaxPointsPerPath)
+            {
+                throw TooManyPoints(pathString);
+            }
+
             switch (command.Command)
             {
                 case 'M' or 'L':
@@ -100,7 +118,7 @@ public static partial class SvgParser
                     points.Add(new Vector2(Last(points, command).X, Argument(command, 0)));
                     break;
                 case 'C':
-                    AddCurve(points, command, pointsPerUnit);
+                    AddCurve(points, command, pointsPerUnit, pathString);
                     break;
                 case 'Z':
                     path.IsClosed = true;
@@ -197,7 +215,7 @@ public static partial class SvgParser
         return false;
     }
 
-    private static void AddCurve(List<Vector2> points, SvgCommand command, float pointsPerUnit)
+    private static void AddCurve(List<Vector2> points, SvgCommand command, float pointsPerUnit, string pathString)
     {
         var start = Last(points, command);
         var curve = new BSpline(
@@ -205,7 +223,13 @@ public static partial class SvgParser
             new Vector3(Argument(command, 0), Argument(command, 1), 0),
             new Vector3(Argument(command, 2), Argument(command, 3), 0),
             new Vector3(Argument(command, 4), Argument(command, 5), 0));
-        int samples = Math.Max(MinimumCurveSamples, (int)MathF.Round(curve.Length * pointsPerUnit, MidpointRounding.ToEven));
+        var wanted = Math.Round((double)curve.Length * pointsPerUnit, MidpointRounding.ToEven);
+        if (!(wanted <= MaxPointsPerPath - points.Count))
+        {
+            throw TooManyPoints(pathString);
+        }
+
+        int samples = Math.Max(MinimumCurveSamples, (int)wanted);
         var positions = new Vector3[samples];
         curve.EvaluatePositions(positions);
         foreach (var position in positions)
@@ -213,6 +237,12 @@ public static partial class SvgParser
             points.Add(new Vector2(position.X, position.Y));
         }
     }
+
+    private static FormatException TooManyPoints(string pathString) =>
+        new($"SVG path '{Abbreviated(pathString)}' would flatten to more than {MaxPointsPerPath} points.");
+
+    /// <summary>Path data can run to megabytes; a message quotes its start.</summary>
+    private static string Abbreviated(string text) => text.Length <= QuotedLength ? text : string.Concat(text.AsSpan(0, QuotedLength), "…");
 
     private static Vector2 Last(List<Vector2> points, SvgCommand command) =>
         points.Count > 0 ? points[^1] : throw new FormatException($"SVG path command '{command.Command}' needs a previous point but comes first.");
@@ -250,7 +280,7 @@ public static partial class SvgParser
         ParseNumber(node, attribute, fallback is null ? Required(node, attribute) : Attribute(node, attribute) ?? fallback);
 
     private static float ParseNumber(XmlNode node, string attribute, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value
             : throw new FormatException($"SVG <{node.Name}> attribute '{attribute}' is not a number: '{text}'.");
 
@@ -259,7 +289,8 @@ public static partial class SvgParser
 
     private static string? Attribute(XmlNode node, string name) => node.Attributes?[name]?.Value;
 
-    [GeneratedRegex("(?=[A-Za-z])")]
+    /// <summary>Before every letter but the exponent mark of a number, as in "1e-5".</summary>
+    [GeneratedRegex("(?=[A-Za-z])(?!(?<=[0-9.])[eE][-+]?[0-9])")]
     private static partial Regex CommandStart();
 
     [GeneratedRegex("(?<=fill:)[^;]*")]

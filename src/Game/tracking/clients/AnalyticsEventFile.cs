@@ -7,7 +7,8 @@ namespace BalloonBeam.Game.Tracking.Clients;
 /// the analytics folder. Every event reaches the operating system before the call returns, so a crash
 /// loses at most the event being written. The file is opened at the first event, so a service that
 /// never reports leaves no file behind. Without a folder (runs that may write nothing) the lines are
-/// formed and dropped.
+/// formed and dropped. A file that reaches a few megabytes is rotated: it becomes generation 1, the older
+/// generations move up one, and the oldest beyond <see cref="KeptGenerations"/> is removed.
 /// </summary>
 /// <remarks>Main thread only, like every caller of the trackers.</remarks>
 public sealed class AnalyticsEventFile : IDisposable
@@ -18,18 +19,27 @@ public sealed class AnalyticsEventFile : IDisposable
     /// <summary>Field naming the client operation a line records.</summary>
     public const string CallField = "call";
 
+    /// <summary>The size at which a file is rotated: about 25,000 levels' worth of events.</summary>
+    public const long DefaultRotateAtBytes = 4 * 1024 * 1024;
+
+    /// <summary>How many rotated files are kept beside the current one.</summary>
+    public const int KeptGenerations = 3;
+
     private const byte LineEnd = (byte)'\n';
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
 
     private readonly string? _folder;
+    private readonly long _rotateAtBytes;
     private Stream? _stream;
     private Utf8JsonWriter? _writer;
 
     /// <param name="folder">The analytics folder, created with the first event; null keeps nothing.</param>
     /// <param name="fileName">A plain file name inside <paramref name="folder"/>.</param>
-    public AnalyticsEventFile(string? folder, string fileName)
+    /// <param name="rotateAtBytes">The size at which the file is rotated.</param>
+    public AnalyticsEventFile(string? folder, string fileName, long rotateAtBytes = DefaultRotateAtBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rotateAtBytes);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         if (Path.GetFileName(fileName) != fileName)
         {
@@ -37,6 +47,7 @@ public sealed class AnalyticsEventFile : IDisposable
         }
 
         _folder = folder;
+        _rotateAtBytes = rotateAtBytes;
         FilePath = folder is null ? null : Path.Combine(folder, fileName);
     }
 
@@ -60,6 +71,11 @@ public sealed class AnalyticsEventFile : IDisposable
         writer.Reset();
         _stream!.WriteByte(LineEnd);
         _stream.Flush();
+        if (_stream.Length >= _rotateAtBytes && FilePath is not null)
+        {
+            Dispose();
+            Rotate(FilePath);
+        }
     }
 
     /// <summary>Writes <paramref name="parameters"/> in order as an array of name, type and value.</summary>
@@ -113,6 +129,11 @@ public sealed class AnalyticsEventFile : IDisposable
             else
             {
                 Directory.CreateDirectory(_folder);
+                if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= _rotateAtBytes)
+                {
+                    Rotate(FilePath);
+                }
+
                 _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             }
 
@@ -121,4 +142,20 @@ public sealed class AnalyticsEventFile : IDisposable
 
         return _writer;
     }
+
+    /// <summary>Moves each generation of <paramref name="path"/> up one, dropping the oldest; the next line starts a new file.</summary>
+    private static void Rotate(string path)
+    {
+        File.Delete(Generation(path, KeptGenerations));
+        for (var generation = KeptGenerations - 1; generation >= 0; generation--)
+        {
+            var source = Generation(path, generation);
+            if (File.Exists(source))
+            {
+                File.Move(source, Generation(path, generation + 1));
+            }
+        }
+    }
+
+    private static string Generation(string path, int generation) => generation == 0 ? path : $"{path}.{generation}";
 }

@@ -13,10 +13,11 @@ public class UiImage : Behaviour
     public Image Image => _image ??= GetComponent<Image>()
         ?? throw new InvalidOperationException($"UI image '{Name}' needs an Image on its object.");
 
+    /// <summary>The sprite; one with nine-slice borders is drawn sliced, so its corners keep their size.</summary>
     public Sprite? Sprite
     {
         get => Image.Sprite;
-        set => Image.Sprite = value;
+        set => Image.SetSprite(value);
     }
 
     public Color Color

@@ -59,7 +59,7 @@ public sealed class UiScrollView : UiWidget, IDragStartHandler, IDragMoveHandler
             {
                 if (scrollbar is not null)
                 {
-                    scrollbar.Sprite = theme.ScrollbarSprite;
+                    scrollbar.SetSprite(theme.ScrollbarSprite);
                     scrollbar.Color = theme.ScrollbarColor;
                 }
             }

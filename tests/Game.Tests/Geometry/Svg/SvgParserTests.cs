@@ -17,6 +17,9 @@ public class SvgParserTests
         { "M0,0 L-5-5", [new(0, 0), new(-5, -5)], false },
         { "M1 1 L1 1 L2 2 l5 5 h3 Q0 0 1 1", [new(1, 1), new(2, 2)], false },
         { "M0 0 C1 0 2 0 3 0", [new(0, 0), new(1.5f, 0), new(3, 0)], false },
+        { "M0 0 L1e1 2E0", [new(0, 0), new(10, 2)], false },
+        { "M0,0 L1e-1-2.5e+0", [new(0, 0), new(0.1f, -2.5f)], false },
+        { "M.5e1 0 L0 0", [new(5, 0), new(0, 0)], false },
     };
 
     [Theory]
@@ -50,6 +53,9 @@ public class SvgParserTests
         { "M0 0 L1.2.3 4", "malformed number '1.2.3'" },
         { "M0 0 L1", "needs at least 2 numbers" },
         { "Z", "has no points" },
+        { "M0 0 C0 0 1e9 0 1e9 0", $"more than {SvgParser.MaxPointsPerPath} points" },
+        { "M2147483647 2147483647 C-2147483647 2147483647 2147483647 -2147483647 -2147483647 -2147483647", $"more than {SvgParser.MaxPointsPerPath} points" },
+        { "M0 0 L1e39 0", "outside single precision" },
     };
 
     [Theory]
@@ -132,10 +138,14 @@ public class SvgParserTests
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Text_that_is_not_xml_fails()
+    [Theory]
+    [InlineData("<svg width=")]
+    [InlineData("""<?xml version="1.0.0"?><svg width="1" height="1"/>""")]
+    [InlineData("""<?xml version="9.9"?><svg width="1" height="1"/>""")]
+    [InlineData("""<?xml version="1.0" standalone="maybe"?><svg width="1" height="1"/>""")]
+    public void Text_that_is_not_xml_fails(string svg)
     {
-        Assert.Throws<XmlException>(() => SvgParser.Parse("<svg width=", 1));
+        Assert.Throws<XmlException>(() => SvgParser.Parse(svg, 1));
     }
 
     public static TheoryData<string, bool, Color> Colors => new()

@@ -24,7 +24,7 @@ public sealed class PrimaryButtonKey : Behaviour
 
     protected override void OnUpdate()
     {
-        if (GameKeys.ConfirmWentDown(World.Input) && IsFrontmost() && Button.RespondsToInteraction)
+        if (World.Services.TryGet<InputState>(out var input) && GameKeys.ConfirmWentDown(input) && IsFrontmost() && Button.RespondsToInteraction)
         {
             Button.OnClick(KeyClick);
         }

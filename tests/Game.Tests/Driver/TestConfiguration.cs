@@ -99,6 +99,7 @@ public static class TestConfiguration
         {
             [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
             [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+            [nameof(IServiceConfig.XpromoEntries)] = Array.Empty<XpromoEntry>(),
             [nameof(IServiceConfig.AdjustAppToken)] = "test-token",
             [nameof(IServiceConfig.AdjustLogLevel)] = AdjustLogLevel.Suppress,
             [nameof(IServiceConfig.AdjustSecretId)] = 0L,

@@ -23,19 +23,18 @@ internal static class MainMenuBuilder
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TitleSize = new(640f, 140f);
-    private static readonly Vector2 TitleOffset = new(0f, 300f);
+    private static readonly Vector2 TitleOffset = new(0f, 330f);
     private static readonly Vector2 MascotSize = new(220f, 220f);
-    private static readonly Vector2 MascotOffset = new(0f, 90f);
+    private static readonly Vector2 MascotOffset = new(0f, 150f);
     private static readonly Vector2 PlaySize = new(480f, 150f);
-    private static readonly Vector2 PlayOffset = new(0f, -140f);
+    private static readonly Vector2 PlayOffset = new(0f, -60f);
     private static readonly Vector2 ReminderSize = new(560f, 96f);
     private static readonly Vector2 ReminderOffset = new(0f, -150f);
     private static readonly Vector2 ReminderPivot = new(0.5f, 0f);
 
-    /// <summary>The round buttons sit in a row, centred, this far above the bottom edge.</summary>
-    private const float IconRowHeight = 180f;
+    /// <summary>The round buttons sit in a row under Play, clear of the banner strip at the bottom.</summary>
+    private const float IconRowHeight = -260f;
 
     public static void Register(World world) =>
         ViewPrefab.Register<RectTransform>(world, MainMenuView.Asset, root =>
@@ -70,7 +69,7 @@ internal static class MainMenuBuilder
 
     private static UiImageButton RoundButton(World world, GameObject root, string name, string icon, float x)
     {
-        var holder = Widgets.Place(world, name, root.Transform, BottomCentre, GameUiBuilder.RoundButtonSize, new Vector2(x, IconRowHeight));
+        var holder = Widgets.Place(world, name, root.Transform, Centre, GameUiBuilder.RoundButtonSize, new Vector2(x, IconRowHeight));
         return Widgets.ImageButton(holder, world.Resources.Load<Sprite>(icon), GameUiBuilder.RoundButtonSize);
     }
 }

@@ -18,26 +18,29 @@ namespace BalloonBeam.Game.Assets.Screens;
 internal static class SettingsScreenBuilder
 {
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 TitleSize = new(520f, 110f);
-    private static readonly Vector2 RowSize = new(600f, 112f);
+    private static readonly Vector2 RowSize = new(600f, 104f);
     private static readonly Vector2 SwitchSize = new(120f, 66f);
     private static readonly Vector2 SwitchOnKnob = new(27f, 0f);
     private static readonly Vector2 SwitchOffKnob = new(-27f, 0f);
     private static readonly Vector2 KnobSize = new(56f, 56f);
     private static readonly Vector2 SwitchInnerInset = new(-10f, -10f);
-    private static readonly Vector2 TileSize = new(260f, 420f);
-    private static readonly Vector2 KeysSize = new(680f, 110f);
+    private static readonly Vector2 TileSize = new(220f, 330f);
+    private static readonly Vector2 KeysSize = new(680f, 70f);
 
     /// <summary>Row centres from the top edge, top to bottom: sound, vibration, dark look, rating, privacy.</summary>
-    private static readonly float[] RowTops = [-250f, -380f, -510f, -640f, -770f];
+    private static readonly float[] RowTops = [-290f, -410f, -530f, -650f, -770f];
 
     private const float SwitchInset = 90f;
     private const float CaptionShare = 0.7f;
     private const float SwitchDuration = 0.2f;
-    private const float TileHeight = 330f;
-    private const float KeysHeight = 80f;
-    private const float TileTitleHeight = 70f;
+    /// <summary>The tile's centre from the top edge: under the rows, clear of the banner strip at the bottom.</summary>
+    private const float TileTop = -1000f;
+
+    /// <summary>The keys line sits under the title.</summary>
+    private const float KeysTop = -170f;
+
+    private const float TileTitleHeight = 60f;
 
     public static void Register(World world) =>
         ViewPrefab.Register<RectTransform>(world, SettingsScreenView.Asset, root =>
@@ -61,7 +64,7 @@ internal static class SettingsScreenBuilder
 
             view.Xpromo = Tile(world, root);
 
-            var keys = Widgets.Place(world, "Keys", root.Transform, BottomCentre, KeysSize, new Vector2(0f, KeysHeight));
+            var keys = Widgets.Place(world, "Keys", root.Transform, TopCentre, KeysSize, new Vector2(0f, KeysTop));
             Widgets.Label(keys, UiLabelStyle.Copy, LocalizationKeys.SettingsKeys).Label.Wrap = true;
         });
 
@@ -106,7 +109,7 @@ internal static class SettingsScreenBuilder
 
     private static XpromoView Tile(World world, GameObject root)
     {
-        var tile = Widgets.Place(world, "Xpromo", root.Transform, BottomCentre, TileSize, new Vector2(0f, TileHeight));
+        var tile = Widgets.Place(world, "Xpromo", root.Transform, TopCentre, TileSize, new Vector2(0f, TileTop));
         var group = tile.AddComponent<CanvasGroup>();
         // The tile's own image takes the taps; the video and title let them through to it.
         tile.AddComponent<Image>();

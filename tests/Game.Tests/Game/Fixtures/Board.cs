@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
@@ -48,13 +49,14 @@ public sealed class Board : IDisposable
         float removedLowerLevels = 0f,
         int shuffleGroups = 1,
         ISettingsStore? settings = null,
-        Action<Dictionary<string, object?>>? game = null)
+        Action<Dictionary<string, object?>>? game = null,
+        AdProviderFactory? ads = null)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
             GameplayTestContent.View(),
             balancing ?? GameplayTestContent.Balancing()) with { Game = TestConfiguration.Game(game) };
-        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration));
+        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration, ads: ads));
         board.App.StepUntilPlaying();
         return board;
     }

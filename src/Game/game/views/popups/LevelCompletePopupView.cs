@@ -38,13 +38,20 @@ public sealed class LevelCompletePopupView : ResultPopupView
         }
     }
 
-    public void StartNextLevel() => CloseWith(LevelService.StartNextLevel);
+    /// <summary>
+    /// Plays on from the win, which was counted the moment it happened. A restart pressed while the popup was
+    /// on its way has already built the level the progress points at, so going on builds that one again rather
+    /// than counting the win a second time and skipping a level.
+    /// </summary>
+    public void StartNextLevel() => CloseWith(Contexts.game.isLevelComplete ? LevelService.StartNextLevel : LevelService.StartCurrentLevel);
 
     protected override void Continue()
     {
         var contexts = Contexts;
         var game = contexts.config.game;
-        if (!contexts.app.isAppRated && AppRating.IsPromptDue(LevelService.CompletedLevels, game.RatePopupLevelStart, game.RatePopupLevelInterval))
+        // The win is counted as it happens, so the levels completed before it are one fewer than the count.
+        var completedBefore = LevelService.CompletedLevels - 1;
+        if (!contexts.app.isAppRated && AppRating.IsPromptDue(completedBefore, game.RatePopupLevelStart, game.RatePopupLevelInterval))
         {
             contexts.game.CreateGamePopup(AppRatingPopup.Asset, isPooled: false);
             StartNextLevel();

@@ -134,6 +134,24 @@ public sealed class EventSystemTests
                 return string.Join(";", log);
             }
 
+            public static string ListenerListsComeBackFromThePoolEmptyAndUnshared()
+            {
+                var contexts = new Contexts();
+                var systems = new AlphaEventSystems(contexts);
+                var log = new List<string>();
+                var gone = contexts.alpha.CreateEntity();
+                gone.AddAnyScoreListener(new Recorder("a", log));
+                gone.AddAnyScoreListener(new Recorder("b", log));
+                var list = gone.anyScoreListener.value;
+                gone.Destroy();
+                var reused = contexts.alpha.CreateEntity();
+                reused.AddAnyScoreListener(new Recorder("c", log));
+                contexts.alpha.CreateEntity().AddAnyScoreListener(new Recorder("d", log));
+                contexts.alpha.CreateEntity().AddScore(1);
+                systems.Execute();
+                return ReferenceEquals(reused.anyScoreListener.value, list) + ";" + string.Join(";", log);
+            }
+
             public static string EventOrder() =>
                 string.Join(",", new AlphaEventSystems(new Contexts()).systems.Select(s => s.GetType().Name));
 
@@ -188,6 +206,10 @@ public sealed class EventSystemTests
     [Fact]
     public void A_component_shared_by_two_contexts_has_a_listener_per_context() =>
         Assert.Equal("r:AlphaGone;r:BetaGone", Run("SharedComponentEventsPerContext"));
+
+    [Fact]
+    public void A_listener_list_comes_back_from_the_pool_emptied_and_is_never_shared_by_two_entities() =>
+        Assert.Equal("True;c:AnyScore(1);d:AnyScore(1)", Run("ListenerListsComeBackFromThePoolEmptyAndUnshared"));
 
     [Fact]
     public void Event_systems_run_by_priority_then_component_name_then_declaration() =>

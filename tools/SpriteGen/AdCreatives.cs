@@ -107,20 +107,23 @@ internal static class AdCreatives
         return banner.ToCanvas();
     }
 
-    /// <summary>One frame at <paramref name="t"/> (0..1) of the loop: the beam grows to the reflector, up to the balloon, which swells and pops.</summary>
+    /// <summary>
+    /// One frame at <paramref name="t"/> (0..1) of the loop: the beam grows to the reflector, up to the balloon,
+    /// which swells and pops; the panel at the bottom is where the overlay writes the headline, as on the cards.
+    /// </summary>
     private static Canvas ClipFrame(float t)
     {
         const float ToReflector = 0.4f;
         const float ToBalloon = 0.6f;
         const float Pop = 0.8f;
-        var source = new Vector2(60f, 390f);
-        var bounce = new Vector2(290f, 390f);
-        var balloonCentre = new Vector2(290f, 120f);
-        const float BalloonRadius = 52f;
+        var source = new Vector2(60f, 300f);
+        var bounce = new Vector2(290f, 300f);
+        var balloonCentre = new Vector2(290f, 100f);
+        const float BalloonRadius = 46f;
         var frame = new ColourLayers(ClipWidth, ClipHeight);
         Sky(frame, Hex("8fd0ff"), Hex("ffe0ef"));
-        Cloud(frame, new Vector2(90f + (t * 40f), 90f), 30f);
-        Balloon(frame, new Vector2(110f, 200f), 36f, Hex("3cc6b8"));
+        Cloud(frame, new Vector2(90f + (t * 40f), 70f), 30f);
+        Balloon(frame, new Vector2(110f, 170f), 32f, Hex("3cc6b8"));
 
         var first = Math.Clamp(t / ToReflector, 0f, 1f);
         Beam(frame, source, Vector2.Lerp(source, bounce, first), 0.7f);
@@ -144,7 +147,8 @@ internal static class AdCreatives
         }
 
         Reflector(frame, bounce, 40f, MathF.PI / 4f);
-        Source(frame, new Vector2(40f, 390f), 30f);
+        Source(frame, new Vector2(40f, 300f), 30f);
+        frame.Layer(Hex("ffffff", 0.94f), p => Coverage(RoundedBox(p, new Vector2(18f, 368f), new Vector2(342f, 462f), 24f)));
         return frame.ToCanvas();
     }
 

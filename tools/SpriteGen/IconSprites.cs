@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BalloonBeam.SpriteGen;
 
 /// <summary>
-/// Round badges for the image buttons (back, settings, pause, restart): a light disc on a soft shadow
+/// Round badges for the image buttons (back, settings, pause, restart, hint): a light disc on a soft shadow
 /// with a dark glyph, so the icon reads on the pale board and on a popup alike, and a theme tint colours the disc.
 /// </summary>
 internal sealed class IconSprites : ISpriteFamily
@@ -21,6 +21,7 @@ internal sealed class IconSprites : ISpriteFamily
         yield return Icon("ui/icons/Settings", Settings);
         yield return Icon("ui/icons/Pause", Pause);
         yield return Icon("ui/icons/Restart", Restart);
+        yield return Icon("ui/icons/Hint", Hint);
     }
 
     internal static GeneratedSprite Icon(string name, Func<Vector2, float> glyph) =>
@@ -61,6 +62,14 @@ internal sealed class IconSprites : ISpriteFamily
         var outline = p.Length() - (Body + tooth);
         return MathF.Max(outline, Hole - p.Length());
     }
+
+    /// <summary>A light bulb: its glass, the neck under it, and a line for the screw base.</summary>
+    private static float Hint(Vector2 p) => Shapes.Union(
+    [
+        Shapes.Circle(p, new Vector2(0f, -6f), 12.5f),
+        Shapes.RoundedBox(p, new Vector2(-6.5f, 2f), new Vector2(6.5f, 13f), 2f),
+        Shapes.Capsule(p, new Vector2(-4.5f, 18f), new Vector2(4.5f, 18f), 2.6f),
+    ]);
 
     /// <summary>Most of a ring with an arrowhead at its open end: start again.</summary>
     private static float Restart(Vector2 p)

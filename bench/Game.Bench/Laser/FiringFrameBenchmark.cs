@@ -1,9 +1,6 @@
 using BalloonBeam.Ecs;
-using BalloonBeam.Engine.Platform;
-using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Timing;
 using BalloonBeam.Game.App;
-using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
 using BalloonBeam.Game.Game.Levels;
@@ -22,14 +19,8 @@ namespace BalloonBeam.Game.Bench.Laser;
 [MemoryDiagnoser]
 public class FiringFrameBenchmark
 {
-    private const string SolutionFile = "BalloonBeam.slnx";
-    private const string ContentFolderName = "content";
-
     /// <summary>Far beyond what the strongest laser burns in any benchmark run.</summary>
     private const float UnpoppableHealth = 1e9f;
-
-    /// <summary>Frames the start-up may take before the game is taken to have hung.</summary>
-    private const int StartFrameLimit = 600;
 
     /// <summary>Enough firing for the laser power to ramp up and every pool and buffer to reach its working size.</summary>
     private const int WarmUpFrames = 300;
@@ -42,29 +33,9 @@ public class FiringFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var options = new GameApplicationOptions
-        {
-            Settings = new InMemorySettingsStore(),
-            ContentFolder = Path.Combine(FindRepositoryRoot(), ContentFolderName),
-            LoadConfiguration = static (resources, _) => Unpoppable(ConfigurationLoader.Load(resources, ViewPrefabs.Names)),
-
-            // A region without a consent step, so the game goes straight to the board.
-            Locale = new DesktopDeviceLocale("English", "US"),
-            Contexts = new Contexts(),
-        };
-        _runner = AppRunner.Start(options);
+        _runner = HeadlessGame.Start(Unpoppable);
         var contexts = _runner.Contexts;
         var game = contexts.game;
-        for (var frame = 0; !game.isLevelInitialized; frame++)
-        {
-            if (frame == StartFrameLimit)
-            {
-                throw new InvalidOperationException($"The game built no level within {StartFrameLimit} frames of starting.");
-            }
-
-            _runner.Step();
-        }
-
         var level = LargestLevel(contexts.config.level);
         LevelService.StartLevel(level);
         _runner.Step();
@@ -135,19 +106,5 @@ public class FiringFrameBenchmark
         }
 
         return largest;
-    }
-
-    /// <summary>The benchmark runs from a build folder inside the repository; its root holds the solution.</summary>
-    private static string FindRepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(System.AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, SolutionFile)))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No folder above {System.AppContext.BaseDirectory} holds {SolutionFile}.");
     }
 }

@@ -23,7 +23,7 @@ internal static class EntityEmitter
 
             if (entry.ListenerInterface is not null)
             {
-                WriteListenerOperations(writer, entry);
+                WriteListenerOperations(writer, entry, lookup);
             }
         }
 
@@ -86,13 +86,27 @@ internal static class EntityEmitter
         writer.Line();
     }
 
-    private static void WriteListenerOperations(CodeWriter writer, EntryModel entry)
+    /// <remarks>
+    /// A listener list belongs to one component for good: it is changed in place, never handed to a second
+    /// component, so a component back from its pool brings its own list, emptied, and adding the first
+    /// listener to a new entity makes no new list once the pool is warm.
+    /// </remarks>
+    private static void WriteListenerOperations(CodeWriter writer, EntryModel entry, string lookup)
     {
         var accessor = Members.Accessor(entry);
         writer.Open($"public void Add{entry.Name}({entry.ListenerInterface} value)");
-        writer.Line($"var listeners = has{entry.Name} ? {accessor}.value : new {Runtime.List}<{entry.ListenerInterface}>();");
+        writer.Open($"if (has{entry.Name})");
+        writer.Line($"{accessor}.value.Add(value);");
+        writer.Line("return;");
+        writer.Close();
+        writer.Line();
+        writer.Line($"var index = {lookup}.{entry.Name};");
+        writer.Line($"var component = CreateComponent<{entry.TypeName}>(index);");
+        writer.Line($"var listeners = component.value ?? new {Runtime.List}<{entry.ListenerInterface}>();");
+        writer.Line("listeners.Clear();");
         writer.Line("listeners.Add(value);");
-        writer.Line($"Replace{entry.Name}(listeners);");
+        writer.Line("component.value = listeners;");
+        writer.Line("AddComponent(index, component);");
         writer.Close();
         writer.Line();
         writer.Open($"public void Remove{entry.Name}({entry.ListenerInterface} value, bool removeComponentWhenEmpty = true)");
@@ -100,9 +114,6 @@ internal static class EntityEmitter
         writer.Line("listeners.Remove(value);");
         writer.Open("if (removeComponentWhenEmpty && listeners.Count == 0)");
         writer.Line($"Remove{entry.Name}();");
-        writer.Close();
-        writer.Open("else");
-        writer.Line($"Replace{entry.Name}(listeners);");
         writer.Close();
         writer.Close();
         writer.Line();

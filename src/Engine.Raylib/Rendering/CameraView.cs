@@ -19,7 +19,16 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         var projection = camera.Orthographic
             ? Orthographic(camera.OrthographicSize, camera.Aspect, camera.NearClip, camera.FarClip)
             : Perspective(camera.FieldOfView * DegreesToRadians, camera.Aspect, camera.NearClip, camera.FarClip);
-        return new CameraView(view, projection, RaylibSpace.ToRaylib(transform.Position));
+        return new CameraView(view, projection * LensShift(camera.LensShift), RaylibSpace.ToRaylib(transform.Position));
+    }
+
+    /// <summary>Moves clip space by the shift in normalised device units, whatever the depth (w) of a point.</summary>
+    public static Matrix4x4 LensShift(Vector2 shift)
+    {
+        var matrix = Matrix4x4.Identity;
+        matrix.M41 = shift.X;
+        matrix.M42 = shift.Y;
+        return matrix;
     }
 
     /// <summary>OpenGL's perspective matrix (depth to -1..1), transposed into row-vector form.</summary>

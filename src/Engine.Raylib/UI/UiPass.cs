@@ -42,6 +42,9 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
                     case Label label:
                         DrawLabel(label, canvases[c].ScaleFactor);
                         break;
+                    case VideoPlayer video:
+                        DrawVideo(video);
+                        break;
                 }
             }
         }
@@ -128,6 +131,20 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
 
         var canvasUnitsPerPixel = (image.RectTransform.Canvas?.ReferencePixelsPerUnit ?? Sprite.DefaultPixelsPerUnit) / sprite.PixelsPerUnit;
         return canvasUnitsPerPixel * screenPixelsPerUnit > 1f ? detailed : sprite;
+    }
+
+    /// <summary>The clip's current frame over the whole rectangle; nothing without a clip.</summary>
+    private void DrawVideo(VideoPlayer video)
+    {
+        var color = video.DrawColor;
+        if (color.A <= 0f || video.CurrentFrame is not { } frame)
+        {
+            return;
+        }
+
+        var transform = video.RectTransform;
+        var rect = transform.LocalRect;
+        DrawPatch(textures.Get(frame).Id, transform.LocalToScreen, rect.Min, rect.Max, Vector2.Zero, Vector2.One, NativeColor.From(color));
     }
 
     /// <summary>

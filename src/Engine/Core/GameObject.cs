@@ -256,12 +256,15 @@ public sealed class GameObject
         World.RefreshBehaviours(this);
     }
 
+    // Indexed rather than foreach: the children are seen through an interface, whose enumerator would be
+    // allocated on every switch of a pooled view.
     private void SetActiveInHierarchyDown(bool parentActive)
     {
         ActiveInHierarchy = parentActive && _activeSelf;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.SetActiveInHierarchyDown(ActiveInHierarchy);
+            children[i].GameObject.SetActiveInHierarchyDown(ActiveInHierarchy);
         }
     }
 }

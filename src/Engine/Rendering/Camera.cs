@@ -37,6 +37,13 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Slides the picture across the screen without turning the camera, in fractions of half the screen's
+    /// width and height: (0, −0.1) shows what the camera looks at a twentieth of the screen's height lower.
+    /// Picking follows the picture.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
     public int PixelWidth => World.Screen.Width;
 
     public int PixelHeight => World.Screen.Height;
@@ -60,7 +67,8 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
-        var (ndcX, ndcY) = ToNormalizedDevice(screenPoint);
+        var (screenX, screenY) = ToNormalizedDevice(screenPoint);
+        var (ndcX, ndcY) = (screenX - LensShift.X, screenY - LensShift.Y);
         var transform = Transform;
         var (halfWidth, halfHeight) = HalfExtentsAtUnitDistance();
         if (Orthographic)
@@ -86,8 +94,8 @@ public sealed class Camera : Behaviour
         var up = Vector3.Dot(offset, transform.Up);
         var (halfWidth, halfHeight) = HalfExtentsAtUnitDistance();
         var scale = Orthographic ? 1f : depth;
-        var ndcX = right / (halfWidth * scale);
-        var ndcY = up / (halfHeight * scale);
+        var ndcX = (right / (halfWidth * scale)) + LensShift.X;
+        var ndcY = (up / (halfHeight * scale)) + LensShift.Y;
         return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (ndcY + 1f) * 0.5f * PixelHeight, depth);
     }
 

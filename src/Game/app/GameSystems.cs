@@ -32,7 +32,7 @@ public sealed class GameSystems : Feature
         Add(new LaserFeature(contexts, world.Physics, TimeService.Instance));      // 2
         Add(new GameLevelsFeature(contexts, Views.Assets.Of(world)));              // 3
         Add(new CameraFeature(contexts));                                          // 4
-        Add(new HintFeature(contexts, world.Services, TrackingService.Instance)); // ahead of the tutorial, whose hand shows the hint
+        Add(new HintFeature(contexts, TrackingService.Instance)); // ahead of the tutorial, whose hand shows the hint
         Add(new TutorialFeature(contexts, SavegameService.Instance, TrackingService.Instance)); // 5
         Add(new PiecesFeature(contexts));                                          // 6
         Add(new LevelFeature(contexts, world.Services.Get<ISettingsStore>(), world.Resources, tweens, TrackingService.Instance, AdService.Instance)); // 7

@@ -8,6 +8,7 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.App.Views;
+using BalloonBeam.Game.Ui.SafeArea;
 
 namespace BalloonBeam.Game.Assets;
 
@@ -59,6 +60,7 @@ public static class AppSceneBuilder
         camera.IsMain = true;
         camera.FieldOfView = CameraFieldOfView;
         var mainCamera = cameraObject.AddComponent<MainCameraView>();
+        cameraObject.AddComponent<SafeAreaCamera>();
 
         var canvasObject = world.CreateObject<RectTransform>("AppCanvas");
         canvasObject.AddComponent<Canvas>().SortOrder = AppCanvasSortOrder;

@@ -1,4 +1,5 @@
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Outcome;
@@ -17,6 +18,7 @@ public static class ViewPrefabs
         LevelCompleteSystem.LevelCompletePopup,
         LevelFailedSystem.LevelFailPopup,
         AppSceneRoot.GdprPopupAsset,
+        AdService.NoAdsPopupAsset,
     };
 
     public static void Register(World world)
@@ -31,5 +33,6 @@ public static class ViewPrefabs
         Screens.AppRatingPopupBuilder.Register(world);
         GdprPopupBuilder.Register(world);
         SaveFailedNoticeBuilder.Register(world);
+        NoAdsPopupBuilder.Register(world);
     }
 }

@@ -12,19 +12,20 @@ namespace BalloonBeam.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class CameraViewTests
 {
-    public static TheoryData<bool, float, float> Cameras => new()
+    public static TheoryData<bool, float, float, float> Cameras => new()
     {
-        { false, 0f, 0f },
-        { false, 25f, -40f },
-        { true, 0f, 0f },
-        { true, -30f, 60f },
+        { false, 0f, 0f, 0f },
+        { false, 25f, -40f, 0f },
+        { false, 4f, 0f, -0.12f },
+        { true, 0f, 0f, 0f },
+        { true, -30f, 60f, 0.2f },
     };
 
     [Theory]
     [MemberData(nameof(Cameras))]
-    public void Points_land_on_the_pixels_the_engine_camera_predicts(bool orthographic, float pitch, float yaw)
+    public void Points_land_on_the_pixels_the_engine_camera_predicts(bool orthographic, float pitch, float yaw, float lensShift)
     {
-        var camera = MakeCamera(orthographic, pitch, yaw);
+        var camera = MakeCamera(orthographic, pitch, yaw, lensShift);
         var view = CameraView.Of(camera);
         Vector3[] points = [new(0f, 0f, 0f), new(1.5f, -2f, 0.5f), new(-3f, 2.5f, 4f), new(0.2f, 0.7f, -2f)];
 
@@ -40,9 +41,9 @@ public sealed class CameraViewTests
 
     [Theory]
     [MemberData(nameof(Cameras))]
-    public void A_face_turned_to_the_camera_reaches_OpenGL_counter_clockwise(bool orthographic, float pitch, float yaw)
+    public void A_face_turned_to_the_camera_reaches_OpenGL_counter_clockwise(bool orthographic, float pitch, float yaw, float lensShift)
     {
-        var camera = MakeCamera(orthographic, pitch, yaw);
+        var camera = MakeCamera(orthographic, pitch, yaw, lensShift);
         var view = CameraView.Of(camera);
         // A triangle in front of the camera, wound clockwise as the camera sees it: the world's front face.
         var centre = camera.Transform.Position + (camera.Transform.Forward * 8f);
@@ -62,7 +63,7 @@ public sealed class CameraViewTests
         Assert.True(signedArea > 0f, $"the uploaded triangle winds clockwise on screen (signed area {signedArea})");
     }
 
-    private static Camera MakeCamera(bool orthographic, float pitch, float yaw)
+    private static Camera MakeCamera(bool orthographic, float pitch, float yaw, float lensShift)
     {
         var world = new World();
         world.Screen.SetSize(540, 960);
@@ -70,6 +71,7 @@ public sealed class CameraViewTests
         camera.Orthographic = orthographic;
         camera.FieldOfView = 50f;
         camera.OrthographicSize = 6f;
+        camera.LensShift = new Vector2(0f, lensShift);
         camera.Transform.LocalRotation = Quaternion.Concatenate(Rotations.AboutAxis(Vector3.UnitX, pitch), Rotations.AboutAxis(Vector3.UnitY, yaw));
         camera.Transform.LocalPosition = -camera.Transform.Forward * 10f;
         return camera;

@@ -13,11 +13,14 @@ public class CameraTests
     public CameraTests() => _world.Screen.SetSize(800, 600);
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Screen_points_and_world_points_map_onto_each_other(bool orthographic)
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, -0.25f)]
+    [InlineData(true, 0.1f)]
+    public void Screen_points_and_world_points_map_onto_each_other(bool orthographic, float lensShift)
     {
         var camera = MakeCamera(orthographic);
+        camera.LensShift = new Vector2(0f, lensShift);
         var world = new Vector3(1.5f, -2f, 0f);
 
         var screen = camera.WorldToScreenPoint(world);
@@ -54,6 +57,20 @@ public class CameraTests
 
         Assert.Equal(new Vector3(-4f * 800f / 600f, -4f, -10f), bottomLeft.Origin);
         Assert.Equal(Vector3.UnitZ, bottomLeft.Direction);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lens_shift_slides_the_picture_by_its_share_of_half_the_screen(bool orthographic)
+    {
+        var camera = MakeCamera(orthographic);
+        camera.LensShift = new Vector2(0.5f, -0.1f);
+
+        var centre = camera.WorldToScreenPoint(Vector3.Zero);
+
+        Assert.Equal(400f + 200f, centre.X, Tolerance);
+        Assert.Equal(300f - 30f, centre.Y, Tolerance);
     }
 
     [Fact]

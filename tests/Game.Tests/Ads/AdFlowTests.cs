@@ -1,10 +1,13 @@
-using BalloonBeam.Engine.UI;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.Events;
+using BalloonBeam.Engine.Input;
+using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.Ads.Views;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.UserData;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
 using BalloonBeam.Game.Tests.Driver;
 using Microsoft.Extensions.Logging;
@@ -118,6 +121,29 @@ public sealed class AdFlowTests
     }
 
     [Fact]
+    public void The_no_ads_popup_shows_its_texts_and_closes_on_its_OK_button()
+    {
+        using var rig = ShowingRig();
+        rig.Ads.IsRewardedVideoReady = false;
+        rig.Service.ShowRewardedVideo("cheat", null, null);
+        rig.App.StepFrames(2);
+        var popup = rig.App.FindBehaviour<NoAdsAvailablePopupView>()!;
+        var entity = popup.LinkedEntity;
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(LocalizationKeys.NoAdsAvailableContinueButton, popup.OkButton.LocalizeTextKey);
+        rig.App.StepFrames(30);
+        Assert.True(entity.isEnabled && !entity.isDestroyed);
+
+        var device = new ScriptedInputDevice();
+        var events = new PointerEventSystem(new InputState(device)) { UiRaycaster = new UiRaycaster(rig.App.World) };
+        device.Tap(popup.OkButton.Image.Image.RectTransform.ScreenRect.Center);
+        events.Run(rig.App.World);
+        rig.App.StepFrame();
+
+        Assert.True(entity.isDestroyed || !entity.isEnabled);
+    }
+
+    [Fact]
     public void The_app_start_preloads_and_shows_the_banner_and_disabling_ads_takes_it_away_until_they_are_enabled_again()
     {
         using var rig = AdRig.Start();
@@ -154,7 +180,6 @@ public sealed class AdFlowTests
     private static AdRig ShowingRig(float loadingFadeIn = TestConfiguration.LoadingFadeIn)
     {
         var rig = AdRig.Start(game => game[nameof(IGameConfig.AdFreeSkips)] = 0, loadingFadeIn: loadingFadeIn);
-        ViewPrefab.Register<RectTransform>(rig.App.World, AdService.NoAdsPopupAsset, root => root.AddComponent<LinkedView>());
         rig.ReachLevel(TestConfiguration.MinLevelForAds);
         return rig;
     }

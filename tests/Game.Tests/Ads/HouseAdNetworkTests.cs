@@ -9,7 +9,6 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Ads.Max;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Localization;
@@ -170,7 +169,6 @@ public sealed class HouseAdNetworkTests
             resources.Add(HouseAdBuilder.RoundSprite, Picture("Round", 8, 8));
             resources.Add(HouseAdBuilder.BadgeSprite, Picture("Badge", 8, 4));
             resources.Add(TextResources.NameOf(TextResources.Base), new TextAsset(TextResources.Base, Encoding.UTF8.GetBytes(Texts)));
-            ViewPrefab.Register<RectTransform>(app.World, AdService.NoAdsPopupAsset, root => root.AddComponent<LinkedView>());
             app.StepUntil(() => app.Contexts.game.hasHighestLevel);
             app.Contexts.game.ReplaceHighestLevel(TestConfiguration.MinLevelForAds);
             app.StepFrame();

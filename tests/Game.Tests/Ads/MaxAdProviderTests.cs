@@ -1,12 +1,10 @@
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
-using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Ads.Max;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.UserData;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Config.Themes;
 using BalloonBeam.Game.Privacy;
@@ -186,7 +184,6 @@ public sealed class MaxAdProviderTests
             settings: settings,
             configuration: configuration,
             ads: new((contexts, world, tracking) => new MaxAdProvider(contexts, sdk, world.Services.Get<TweenRunner>(), tracking)));
-        ViewPrefab.Register<RectTransform>(app.World, AdService.NoAdsPopupAsset, root => root.AddComponent<LinkedView>());
         if (finishStarting)
         {
             app.StepUntil(() => sdk.Calls.Contains("Initialize"));

@@ -37,6 +37,7 @@ public sealed class CatalogueOrderTests
         "TargetDamagedByLaser", "TargetDestroyed", "TargetHealth", "TargetMaxHealth", "TargetRotation", "TopModal",
         "TutorialActive", "TutorialVisible", "View",
         "AnyAllTargetsHitListener", "AnyCompletedLevelsListener", "AnyCurrentLevelListener", "AnyCurrentLevelRemovedListener",
+        "AnyHintUsedListener", "AnyHintUsedRemovedListener",
         "AnyLevelBoundsListener", "AnyLevelColorListener", "AnyLevelCompleteListener", "AnyLevelCompleteRemovedListener",
         "AnyLevelFailedListener", "AnyLevelFailedRemovedListener", "PathPositionsListener", "PieceDirectionListener",
         "Position3Listener", "ReflectorModelIndexListener", "AnyShootingListener", "AnyShootingRemovedListener",
@@ -106,7 +107,7 @@ public sealed class CatalogueOrderTests
         {
             "GameEventSystems",
             [
-                "AnyAllTargetsHit", "AnyCompletedLevels", "AnyCurrentLevel", "AnyCurrentLevelRemoved", "AnyLevelBounds",
+                "AnyAllTargetsHit", "AnyCompletedLevels", "AnyCurrentLevel", "AnyCurrentLevelRemoved", "AnyHintUsed", "AnyHintUsedRemoved", "AnyLevelBounds",
                 "AnyLevelColor", "AnyLevelComplete", "AnyLevelCompleteRemoved", "AnyLevelFailed", "AnyLevelFailedRemoved",
                 "PathPositions", "PieceDirection", "Position3", "ReflectorModelIndex", "AnyShooting", "AnyShootingRemoved",
                 "AnyStartLevel", "TargetColor", "TargetDamagedByLaser", "TargetHealth", "TargetMaxHealth", "TargetRotation",

@@ -2,12 +2,15 @@ using BalloonBeam.Engine.Input;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
+using BalloonBeam.Game.Game.Hint;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Game.Pieces;
 using BalloonBeam.Game.Game.Tutorial;
 using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Tests.Game.Fixtures;
+using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Tests.Game;
 
@@ -97,6 +100,39 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void The_hud_button_gives_the_hint_and_looks_pressable_only_while_it_is_there_to_take()
+    {
+        using var board = StartPastTutorial();
+        var button = HintButton(board);
+        Assert.True(button.IsEnabled);
+
+        board.App.Input.Tap(((RectTransform)button.Transform).ScreenRect.Center);
+        Settle(board);
+        Assert.True(board.Game.isHintUsed);
+        Assert.Single(board.Reflectors, reflector => reflector.isPieceDirectionCorrect);
+        Assert.False(button.IsEnabled);
+
+        LevelService.StartCurrentLevel();
+        Settle(board);
+        Assert.True(button.IsEnabled);
+        board.Fire();
+        Settle(board);
+        Assert.False(button.IsEnabled);
+    }
+
+    [Fact]
+    public void The_key_waits_while_the_game_is_paused_and_the_hud_hidden()
+    {
+        using var board = StartPastTutorial();
+        board.Contexts.gameState.isPause = true;
+        Settle(board);
+
+        PressHint(board);
+
+        Assert.False(board.Game.isHintUsed);
+    }
+
+    [Fact]
     public void No_hint_while_the_laser_fires_or_once_every_reflector_is_right()
     {
         using var board = StartPastTutorial();
@@ -114,6 +150,9 @@ public sealed class HintTests
     private static Board StartPastTutorial(ISettingsStore? settings = null)
     {
         var board = Board.Start([.. Enumerable.Repeat(FiveTurns, PastTutorial + 1)], settings: settings);
+
+        // The round runs, so the HUD with the hint button is up.
+        board.Contexts.gameState.isRoundStarted = true;
         LevelService.StartLevel(PastTutorial);
         Settle(board);
         return board;
@@ -131,6 +170,9 @@ public sealed class HintTests
 
     private static GameEntity Hand(Board board) =>
         Assert.Single(board.Game.GetGroup(GameMatcher.Asset).GetEntities(), entity => entity.asset.Value == UpdateTutorialFingerSystem.TutorialAsset);
+
+    private static UiElement HintButton(Board board) =>
+        board.App.FindBehaviour<HintButtonView>()!.Button.GetComponent<UiElement>()!;
 
     private static GameEntity Reflector(Board board, Vector2Int cell) =>
         Assert.Single(board.Reflectors, reflector => reflector.position3.Value == new System.Numerics.Vector3(cell.X, cell.Y, 0f));

@@ -93,6 +93,22 @@ public sealed class SafeAreaViewTests
     }
 
     [Fact]
+    public void The_main_perspective_camera_keeps_its_place_and_slides_its_picture_to_the_middle_of_the_safe_area()
+    {
+        using var app = AppDriver.Start(safeArea: Notch);
+        app.StepUntilGameInitialized();
+        app.StepFrame();
+        var camera = app.Contexts.app.mainCamera.Value.Cam;
+        var position = camera.Transform.Position;
+
+        // The safe rectangle runs from 60 to 1190: its middle is 15 pixels, 30/1280 of half the screen, below the screen's.
+        Assert.NotNull(camera.GetComponent<SafeAreaCamera>());
+        Assert.Equal(new Vector2(0f, -30f / 1280f), camera.LensShift);
+        Assert.Equal(position, camera.Transform.Position);
+        Assert.False(camera.Orthographic);
+    }
+
+    [Fact]
     public void A_camera_fits_the_view_into_a_safe_area_wider_than_the_design_by_its_height_and_centres_on_it()
     {
         using var app = AppDriver.Start(safeArea: Notch);

@@ -5,6 +5,7 @@ using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Assets.Board;
+using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Tests.Config;
 using BalloonBeam.Game.Tests.Driver;
@@ -25,9 +26,7 @@ public sealed class BoardProjectionTests
     public void No_two_pieces_of_any_shipped_level_overlap_on_screen_and_all_lie_inside_the_window(int width, int height)
     {
         var shipped = ContentFixture.Load(ContentFixture.ShippedFolder);
-        using var app = AppDriver.Start(configuration: TestConfiguration.Create(shipped.Level, shipped.View, shipped.Balancing));
-        app.World.Screen.SetSize(width, height);
-        app.StepUntil(() => app.Contexts.game.isLevelInitialized);
+        using var app = ShippedGame(shipped, width, height);
         var camera = app.FindBehaviour<MainCameraView>()!.Cam;
         var levels = shipped.Level.LevelSprites.Count;
         Assert.True(levels > 0, "The content folder ships no level.");
@@ -72,9 +71,7 @@ public sealed class BoardProjectionTests
     public void The_floor_and_the_top_wall_reach_past_every_edge_of_the_window_on_every_shipped_level(int width, int height)
     {
         var shipped = ContentFixture.Load(ContentFixture.ShippedFolder);
-        using var app = AppDriver.Start(configuration: TestConfiguration.Create(shipped.Level, shipped.View, shipped.Balancing));
-        app.World.Screen.SetSize(width, height);
-        app.StepUntil(() => app.Contexts.game.isLevelInitialized);
+        using var app = ShippedGame(shipped, width, height);
         var camera = app.FindBehaviour<MainCameraView>()!.Cam;
         var halfFloor = new Vector2(LevelAnchorViewBuilder.FloorSize.X, LevelAnchorViewBuilder.FloorSize.Y) / 2f;
 
@@ -130,6 +127,15 @@ public sealed class BoardProjectionTests
         }
 
         return max - min;
+    }
+
+    /// <summary>The app on the shipped levels in a window of the given size, its first level built.</summary>
+    private static AppDriver ShippedGame(LoadedConfiguration shipped, int width, int height)
+    {
+        var app = AppDriver.Start(configuration: TestConfiguration.Create(shipped.Level, shipped.View, shipped.Balancing));
+        app.World.Screen.SetSize(width, height);
+        app.StepUntil(() => app.Contexts.game.isLevelInitialized);
+        return app;
     }
 
     private static List<(Vector2Int Cell, Rect Rect)> PieceRectangles(GameContext game, Camera camera)

@@ -67,7 +67,7 @@ public sealed class HintedComponent : IComponent;
 public sealed class HintRequestedComponent : IComponent;
 
 /// <summary>The level's one free hint has been taken; building a level gives it back.</summary>
-[Game, Unique]
+[Game, Unique, Event(EventTarget.Any), Event(EventTarget.Any, EventType.Removed)]
 public sealed class HintUsedComponent : IComponent;
 
 [Game]

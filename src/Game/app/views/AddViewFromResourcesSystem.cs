@@ -42,20 +42,22 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
 
     private IView FromPool(string assetName, Transform? parent)
     {
-        var poolEntity = _contexts.game.GetEntityWithObjectPool(assetName);
-        if (poolEntity is null)
-        {
-            // New instances are made under the parent of the first request (the root once that is gone);
-            // every request re-parents what it gets.
-            var pool = new ObjectPool<IView>(() => Instantiate(assetName, parent is { GameObject.IsDestroyed: false } ? parent : null));
-            poolEntity = _contexts.game.CreateEntity();
-            poolEntity.AddObjectPool(assetName, pool);
-        }
-
+        var poolEntity = _contexts.game.GetEntityWithObjectPool(assetName) ?? CreatePool(assetName, parent);
         var view = poolEntity.objectPool.Value.Get();
         var transform = view.gameObject.Transform;
         transform.SetParent(parent, keepWorldPlacement: true);
         transform.SetAsLastSibling();
         return view;
+    }
+
+    // A method of its own, so the factory's captured names are allocated when a pool is made, not on every request.
+    private GameEntity CreatePool(string assetName, Transform? parent)
+    {
+        // New instances are made under the parent of the first request (the root once that is gone);
+        // every request re-parents what it gets.
+        var pool = new ObjectPool<IView>(() => Instantiate(assetName, parent is { GameObject.IsDestroyed: false } ? parent : null));
+        var poolEntity = _contexts.game.CreateEntity();
+        poolEntity.AddObjectPool(assetName, pool);
+        return poolEntity;
     }
 }

@@ -74,10 +74,10 @@ internal static class TargetViewBuilder
 
     private static ParticleSystem AirPuff(World world, Transform parent)
     {
-        var puff = Burst(world, "AirPuff", parent, count: 12, duration: 0.4f);
-        puff.StartLifetime = new FloatRange(0.25f, 0.4f);
-        puff.StartSpeed = new FloatRange(1.5f, 2.5f);
-        puff.StartSize = new FloatRange(0.18f, 0.3f);
+        var puff = Burst(world, "AirPuff", parent, count: 14, duration: 0.45f);
+        puff.StartLifetime = new FloatRange(0.3f, 0.45f);
+        puff.StartSpeed = new FloatRange(1.8f, 3f);
+        puff.StartSize = new FloatRange(0.24f, 0.38f);
         puff.StartColor = Color.White.WithAlpha(0.8f);
         puff.Drag = 4f;
         puff.EndSizeScale = 2.2f;
@@ -88,10 +88,11 @@ internal static class TargetViewBuilder
 
     private static ParticleSystem Shreds(World world, Transform parent)
     {
-        var shreds = Burst(world, "Shreds", parent, count: 16, duration: 0.8f);
-        shreds.StartLifetime = new FloatRange(0.5f, 0.8f);
-        shreds.StartSpeed = new FloatRange(2.5f, 4.5f);
-        shreds.StartSize = new FloatRange(0.07f, 0.14f);
+        // Big enough to catch the eye at the board's size on screen, and flung past the neighbouring cells.
+        var shreds = Burst(world, "Shreds", parent, count: 24, duration: 0.9f);
+        shreds.StartLifetime = new FloatRange(0.55f, 0.9f);
+        shreds.StartSpeed = new FloatRange(3f, 5.5f);
+        shreds.StartSize = new FloatRange(0.11f, 0.2f);
         shreds.StartColor = BoardArt.Balloon;
         shreds.StartRotation = new FloatRange(0f, 360f);
         shreds.AngularSpeed = new FloatRange(-360f, 360f);

@@ -9,8 +9,8 @@ using BalloonBeam.Game.Game.Views.Hud;
 namespace BalloonBeam.Game.Assets.Screens;
 
 /// <summary>
-/// The overlay over the board: pause at the top left, the level in the middle, restart at the top right. The
-/// place left of restart is kept free for one more round button of the same size.
+/// The overlay over the board: pause at the top left, restart at the top right with the hint button left of it,
+/// and the level between them.
 /// </summary>
 internal static class GameUiBuilder
 {
@@ -26,7 +26,11 @@ internal static class GameUiBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 LevelLabelSize = new(320f, 96f);
+    /// <summary>The width left between pause and the hint button on the narrowest (9:16) canvas, less a gap on each side.</summary>
+    private static readonly Vector2 LevelLabelSize = new(276f, 96f);
+
+    /// <summary>Two buttons stand on the right and one on the left, so the middle of the space between them lies left of centre.</summary>
+    private static readonly Vector2 LevelLabelOffset = new(-RoundButtonSpacing / 2f, CornerInset.Y);
 
     public static void Register(World world) =>
         ViewPrefab.Register<Engine.UI.RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
@@ -41,8 +45,9 @@ internal static class GameUiBuilder
 
             var restart = Widgets.Place(world, "RestartButton", content.Transform, TopRight, RoundButtonSize, CornerInset * new Vector2(-1f, 1f));
             view.RestartButton = Widgets.ImageButton(restart, world.Resources.Load<Sprite>(MenuIcons.Restart), RoundButtonSize);
+            HintButtonBuilder.Add(world, content.Transform);
 
-            var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, new Vector2(0f, CornerInset.Y));
+            var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, LevelLabelOffset);
             var levelView = level.AddComponent<CurrentLevelView>();
             levelView.LevelText = Widgets.Label(level, UiLabelStyle.Title);
         });

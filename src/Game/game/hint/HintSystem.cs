@@ -28,13 +28,6 @@ public sealed class HintSystem : ReactiveSystem<GameEntity>
         _reflectors = contexts.game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Reflector, GameMatcher.Position3, GameMatcher.SolutionPieceDirection));
     }
 
-    /// <summary>Whether a request now would turn a reflector: the HUD's hint button shows this.</summary>
-    public static bool IsAvailable(Contexts contexts)
-    {
-        ArgumentNullException.ThrowIfNull(contexts);
-        return contexts.input.isInputAllowed && !contexts.game.isHintUsed;
-    }
-
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.HintRequested.Added());
 
@@ -44,7 +37,7 @@ public sealed class HintSystem : ReactiveSystem<GameEntity>
     {
         var game = _contexts.game;
         game.isHintRequested = false;
-        if (!IsAvailable(_contexts) || TapOrder.FirstWrongReflector(_reflectors, _buffer) is not { } reflector)
+        if (!_contexts.input.isInputAllowed || game.isHintUsed || TapOrder.FirstWrongReflector(_reflectors, _buffer) is not { } reflector)
         {
             return;
         }

@@ -14,6 +14,7 @@ internal static class SpriteCatalog
         new IconSprites(),
         new MenuIconSprites(),
         new CloseIcon(),
+        new InfoIcon(),
         new HandSprites(),
         new PaintedSprites(EmojiSprites.All),
         new PaintedSprites(ConfettiSprites.All),

@@ -53,7 +53,7 @@ internal static class DeveloperPanelBuilder
             var panel = Centred(world, "Panel", root.Transform, PanelSize, PanelOffset);
             panel.AddComponent<Image>().Type = ImageType.Sliced;
             popup.Popup = panel.AddComponent<UiImage>();
-            popup.BackButton = OutcomePopupBuilder.CloseButton(world, panel.Transform);
+            popup.BackButton = PopupCloseButton.Build(world, panel.Transform);
 
             var title = Widgets.Label(Centred(world, "Title", panel.Transform, TitleSize, TitleOffset), UiLabelStyle.PopupTitle);
             title.Text = Title;

@@ -19,6 +19,7 @@ public static class ViewPrefabs
         LevelFailedSystem.LevelFailPopup,
         AppSceneRoot.GdprPopupAsset,
         AdService.NoAdsPopupAsset,
+        WidgetGalleryBuilder.Name,
     };
 
     public static void Register(World world)
@@ -31,5 +32,6 @@ public static class ViewPrefabs
         GdprPopupBuilder.Register(world);
         SaveFailedNoticeBuilder.Register(world);
         NoAdsPopupBuilder.Register(world);
+        WidgetGalleryBuilder.Register(world);
     }
 }

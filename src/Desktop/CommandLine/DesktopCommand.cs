@@ -57,13 +57,14 @@ internal sealed class DesktopCommand
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
             }
 
-            var demo = result.GetValue<DemoKind?>("--demo");
+            // Read from the tokens, not the value, which would throw for a demo the parser has already refused.
+            var demo = result.GetResult("--demo") as OptionResult;
             if (demo is not null && result.GetValue<int?>("--level") is not null)
             {
                 result.AddError("--level picks a level of the game; it cannot be combined with --demo.");
             }
 
-            if (demo is DemoKind.Engine && result.GetValue<string?>("--theme") is not null)
+            if (demo is { Tokens: [] or [{ Value: "engine" }] } && result.GetValue<string?>("--theme") is not null)
             {
                 result.AddError("--theme picks a theme of the game's interface; the engine demo has none.");
             }

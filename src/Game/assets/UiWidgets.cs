@@ -12,7 +12,7 @@ namespace BalloonBeam.Game.Assets;
 /// Makes the styled widgets with the parts each expects, at the sizes their sprites are drawn for; a builder
 /// then places them. Each widget's look comes from the theme when it is shown.
 /// </summary>
-internal static class UiWidgets
+public static class UiWidgets
 {
     /// <summary>The height a pill button is drawn at: its sprite's, so the round ends stay round.</summary>
     public const float ButtonHeight = 120f;

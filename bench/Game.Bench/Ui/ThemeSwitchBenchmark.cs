@@ -12,10 +12,15 @@ namespace BalloonBeam.Game.Bench.Ui;
 /// the choice is stored. Beside it, the same frame with nothing switched.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 public class ThemeSwitchBenchmark
 {
     /// <summary>Each set is a button with its caption, a switch, a label and a background: five widgets.</summary>
     private const int WidgetSets = 40;
+
+    private const int WidgetCount = 5 * WidgetSets;
 
     private AppRunner _runner = null!;
     private IThemeConfig[] _themes = null!;
@@ -43,6 +48,11 @@ public class ThemeSwitchBenchmark
 
         _themes = [.. _runner.Contexts.app.GetGroup(AppMatcher.Theme).GetEntities().Select(entity => entity.theme.Value)];
         _runner.Step();
+        var listening = _runner.Contexts.config.GetGroup(ConfigMatcher.AnyThemeConfigListener).count;
+        if (listening < WidgetCount)
+        {
+            throw new InvalidOperationException($"Only {listening} widgets listen for the theme; the benchmark needs {WidgetCount}.");
+        }
     }
 
     [GlobalCleanup]

@@ -19,7 +19,7 @@ internal sealed class ModalScene : IDisposable
     {
         App = AppDriver.Start();
         ModalPrefabs.Register(App.World);
-        App.StepUntilGameInitialized();
+        App.StepUntilPlaying();
         App.Contexts.app.isGameReady = true;
         App.StepFrames(2);
     }
@@ -33,6 +33,10 @@ internal sealed class ModalScene : IDisposable
 
     public GameEntity OpenPopup(string asset = ModalPrefabs.Popup, bool pooled = true) =>
         App.Contexts.game.CreateGamePopup(asset, pooled);
+
+    /// <summary>A popup on the app's canvas, above the game's.</summary>
+    public GameEntity OpenAppPopup(string asset = ModalPrefabs.Popup, bool pooled = true) =>
+        App.Contexts.game.CreateAppPopup(asset, pooled);
 
     public static T View<T>(GameEntity entity)
         where T : class => entity.view.Value.gameObject.GetComponent<T>()!;

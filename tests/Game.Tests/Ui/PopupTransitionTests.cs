@@ -57,6 +57,27 @@ public sealed class PopupTransitionTests
     }
 
     [Fact]
+    public void A_popup_closed_while_it_fades_in_fades_out_from_where_it_was_and_never_listens()
+    {
+        using var scene = new ModalScene();
+        var entity = scene.OpenPopup();
+        scene.App.StepFrames(5);
+        var popup = ModalScene.View<UiPopup>(entity);
+        var input = ModalScene.View<ListeningDelegate>(entity);
+        var reached = popup.CanvasGroup.Alpha;
+        Assert.InRange(reached, 0.01f, 0.99f);
+
+        scene.App.PressBack();
+        scene.App.PressBack();
+        Assert.InRange(popup.CanvasGroup.Alpha, 0f, reached);
+        scene.Settle();
+
+        Assert.Equal(0f, popup.CanvasGroup.Alpha);
+        Assert.Equal(0, input.TimesSwitchedOn);
+        Assert.Empty(scene.GoBackActions);
+    }
+
+    [Fact]
     public void A_popup_without_a_usable_close_button_swallows_the_back_key()
     {
         using var scene = new ModalScene();
@@ -116,6 +137,29 @@ public sealed class PopupTransitionTests
         Assert.Equal((0f, SmallScale), (firstPopup.CanvasGroup.Alpha, firstPopup.Transform.LocalScale));
         Assert.Equal(1f, ModalScene.View<UiPopup>(second).CanvasGroup.Alpha);
         Assert.False(ModalScene.View<ListeningDelegate>(first).IsListening);
+    }
+
+    [Fact]
+    public void The_dimming_follows_the_first_popup_onto_its_canvas_and_sits_right_under_it()
+    {
+        using var scene = new ModalScene();
+        var background = scene.Background;
+        var gamePopup = scene.OpenPopup();
+        scene.Settle();
+        var gameView = ModalScene.View<UiPopup>(gamePopup);
+        Assert.Same(gameView.Transform.Parent, background.Transform.Parent);
+        Assert.Equal(gameView.Transform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        gamePopup.isDestroyed = true;
+        scene.Settle();
+
+        var appPopup = scene.OpenAppPopup(pooled: false);
+        scene.Settle();
+
+        var appView = ModalScene.View<UiPopup>(appPopup);
+        Assert.NotSame(gameView.Transform.Parent, appView.Transform.Parent);
+        Assert.Same(appView.Transform.Parent, background.Transform.Parent);
+        Assert.Equal(appView.Transform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        Assert.Equal(TestConfiguration.LoadingBackground, background.Background.Color);
     }
 
     [Fact]

@@ -21,7 +21,13 @@ internal sealed class Mutator(int seed, IReadOnlyList<byte[]> seeds, IReadOnlyLi
     {
         var seedIndex = _random.Next(seeds.Count);
         var input = new List<byte>(seeds[seedIndex]);
-        var count = 1 + _random.Next(MaxMutations);
+        // Mostly one or two changes: an input spoilt in many places is refused at its first fault and reaches no deeper.
+        var count = 1;
+        while (count < MaxMutations && _random.Next(2) == 0)
+        {
+            count++;
+        }
+
         for (var i = 0; i < count; i++)
         {
             Mutate(input);

@@ -1,16 +1,8 @@
-using System.Buffers.Binary;
-
 namespace BalloonBeam.Engine.Rendering;
 
 /// <summary>A TrueType or OpenType font file kept as bytes; the text renderer rasterises it.</summary>
 public sealed class Font
 {
-    /// <summary>The offset table every font file opens with: a signature and four 16-bit counts.</summary>
-    private const int MinimumLength = 12;
-
-    /// <summary>TrueType outlines (two spellings), OpenType outlines, and a collection of fonts.</summary>
-    private static readonly uint[] KnownSignatures = [0x0001_0000, 0x7472_7565, 0x4F54_544F, 0x7474_6366];
-
     public Font(string name, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -29,9 +21,9 @@ public sealed class Font
     public static Font Decode(string name, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (data.Length < MinimumLength || !KnownSignatures.Contains(BinaryPrimitives.ReadUInt32BigEndian(data)))
+        if (FontStructure.Problem(data) is { } problem)
         {
-            throw new InvalidDataException($"Font '{name}' is not a TrueType or OpenType font: it does not start as one.");
+            throw new InvalidDataException($"Font '{name}' is not a usable TrueType or OpenType font: {problem}.");
         }
 
         return new Font(name, data);

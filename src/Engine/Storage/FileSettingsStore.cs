@@ -153,7 +153,7 @@ public sealed class FileSettingsStore : ISettingsStore, ISaveFailureNotifier
             return backup ?? new SettingsTable();
         }
 
-        var keptAs = main.Content is null ? "where it is" : $"as {MoveAside(utcNow)}";
+        var keptAs = main.Content is null ? "where it is" : MoveAside(utcNow);
         _logger.LogError("Settings file {Path} is unusable: {Problem}. Kept it {KeptAs} and {Outcome}", FilePath, main.Problem, keptAs, restoredFrom);
         return backup ?? new SettingsTable();
     }
@@ -212,8 +212,16 @@ public sealed class FileSettingsStore : ISettingsStore, ISaveFailureNotifier
     private string MoveAside(DateTime utcNow)
     {
         var target = FreeAsidePath(utcNow);
-        _fileSystem.Move(FilePath, target);
-        return target;
+        try
+        {
+            _fileSystem.Move(FilePath, target);
+            return $"as {target}";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A folder that may not be written to must not stop the start; the first save will say so in the window.
+            return $"where it is, as it could not be renamed to {target} ({exception.Message}),";
+        }
     }
 
     private string KeepCopyAside(byte[] content, DateTime utcNow)

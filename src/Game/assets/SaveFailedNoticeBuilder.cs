@@ -11,11 +11,11 @@ namespace BalloonBeam.Game.Assets;
 /// <summary>The save-failed notice: a panel across the top of the window with the message and the file's path, taking no taps.</summary>
 internal static class SaveFailedNoticeBuilder
 {
-    private static readonly Vector2 PanelAnchorMin = new(0.04f, 0.78f);
-    private static readonly Vector2 PanelAnchorMax = new(0.96f, 0.9f);
+    private static readonly Vector2 PanelAnchorMin = new(0.05f, 0.76f);
+    private static readonly Vector2 PanelAnchorMax = new(0.95f, 0.9f);
 
     /// <summary>Inner margin of the text on the panel, in reference pixels.</summary>
-    private static readonly Vector2 TextMargin = new(48f, 24f);
+    private static readonly Vector2 TextMargin = new(64f, 36f);
 
     public static void Register(World world) =>
         ViewPrefab.Register<RectTransform>(world, SaveFailedNoticeSystem.NoticeAsset, root =>

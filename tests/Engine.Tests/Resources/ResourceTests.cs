@@ -71,6 +71,31 @@ public sealed class ResourceTests : IDisposable
         Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
+    public static TheoryData<byte[], string> DamagedFonts()
+    {
+        var font = FontFixtures.Directory(FontFixtures.TrueTypeTables);
+        return new TheoryData<byte[], string>
+        {
+            { font[..40], "truncated" },
+            { font[..(font.Length - 1)], "'maxp' reaches past the end" },
+            { FontFixtures.Directory("cmap", "head", "hhea", "hmtx", "maxp"), "lacks the tables glyf and loca, or CFF" },
+            { FontFixtures.Directory([.. FontFixtures.TrueTypeTables.Where(tag => tag != "cmap")]), "lacks the tables cmap" },
+            { "not a font, just some text"u8.ToArray(), "does not start" },
+            { [0, 1, 0, 0], "too short" },
+        };
+    }
+
+    /// <summary>The native rasteriser trusts the file's offsets: a truncated font reaching it crashed the process.</summary>
+    [Theory]
+    [MemberData(nameof(DamagedFonts))]
+    public void A_damaged_font_is_refused_naming_it_before_it_reaches_the_rasteriser(byte[] file, string problem)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Font.Decode("fonts/Body", file));
+
+        Assert.Contains("fonts/Body", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
     [Theory]
     [InlineData(Texture.MaxSide + 1, 1)]
     [InlineData(1, Texture.MaxSide + 1)]
@@ -143,7 +168,7 @@ public sealed class ResourceTests : IDisposable
         Write("text/base.txt", "\uFEFFhello=Hello"u8.ToArray());
         Write("levels/Level 1.png", ImageFixtures.Png(1, RedPixel));
         Write("audio/pop.wav", WavFixtures.Wav(1, 1, 8000, 16, 800));
-        Write("fonts/Body.ttf", [0, 1, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0]);
+        Write("fonts/Body.ttf", FontFixtures.Directory(FontFixtures.TrueTypeTables));
         Write("fonts/OFL.license", [1]);
 
         var taken = ResourceDirectory.Load(_world.Resources, _directory);

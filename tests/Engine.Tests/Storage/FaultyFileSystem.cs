@@ -21,6 +21,9 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>While set, every durable write fails as a full disk does.</summary>
     public bool DiskFull { get; set; }
 
+    /// <summary>While set, renaming a file aside fails as in a folder that may not be written to.</summary>
+    public bool ReadOnlyFolder { get; set; }
+
     public int Replaces { get; private set; }
 
     public FileKind KindOf(string path) => _disk.KindOf(path);
@@ -58,7 +61,15 @@ public sealed class FaultyFileSystem : IFileSystem
         Replaces++;
     }
 
-    public void Move(string source, string destination) => _disk.Move(source, destination);
+    public void Move(string source, string destination)
+    {
+        if (ReadOnlyFolder)
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
+        }
+
+        _disk.Move(source, destination);
+    }
 
     public void CreateDirectory(string path) => _disk.CreateDirectory(path);
 

@@ -154,6 +154,19 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_unusable_file_in_a_folder_that_may_not_be_written_to_stays_where_it_is_and_the_start_goes_on()
+    {
+        File.WriteAllText(SettingsPath, "{");
+        _fileSystem.ReadOnlyFolder = true;
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Game.HighestLevel"));
+        Assert.Equal("{", File.ReadAllText(SettingsPath));
+        Assert.Contains("could not be renamed", Assert.Single(_log.MessagesAt(LogLevel.Error)));
+    }
+
+    [Fact]
     public void A_byte_order_mark_is_read_past()
     {
         File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"Game.HighestLevel\": 4}"u8]);

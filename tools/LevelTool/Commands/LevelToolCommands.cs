@@ -23,13 +23,14 @@ public static class LevelToolCommands
                       other directions show the beam a short face and stop it at once).
           plausible   decisions whose wrong turn still looks as though it leads somewhere: followed straight, as the eye
                       follows it, it passes a balloon or a cell of the solution route, or ends on a reflector, before it
-                      leaves the board, meets a wall or runs into the source. The other decisions are obviously wrong
-                      turned the other way and take no thought.
+                      leaves the board, meets a wall or runs into the source. At the other decisions the wrong turn
+                      is obviously wrong, and they take no thought.
           routes      distinct beam routes, up to the last balloon, that complete the level over every setting of the
                       reflectors (reflectors the beam never touches do not make a route different); a level must have
                       exactly 1.
           decoys      reflectors the solution beam never meets; "tempting" counts those a plausible wrong turn ends on.
-          balloons    all balloons, big ones in brackets; bounces: the solution beam's turns up to the last balloon;
+          balloons    all balloons, big ones in brackets.
+          bounces     the solution beam's turns up to the last balloon.
           frames      from the press on the source to completion, counted in the game (~ marks an estimate).
         """;
 

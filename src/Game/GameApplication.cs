@@ -67,7 +67,14 @@ public sealed class GameApplication
             ResourceDirectory.Load(world.Resources, contentFolder);
         }
 
+        if (!services.TryGet<IFormPoster>(out _))
+        {
+            // Data requests go out over real HTTP; a host may register its own poster first.
+            services.Register<IFormPoster>(new HttpFormPoster(options.EngineLog.CreateLogger(nameof(HttpFormPoster))));
+        }
+
         var advertisingIds = options.AdvertisingIds ?? (services.TryGet<IAdvertisingIdSource>(out var registered) ? registered : new FixedAdvertisingId(string.Empty));
+        services.Register(advertisingIds);
         var clients = new OutsideServiceClients(options.DataFolder, advertisingIds, options.Clock, options.AnalyticsDependencies, options.RemoteConfigTimeout);
         services.Register(clients);
         var configuration = options.LoadConfiguration(world.Resources, clients.RemoteConfig);

@@ -13,6 +13,7 @@ internal static class SpriteCatalog
         new SwitchSprites(),
         new IconSprites(),
         new CloseIcon(),
+        new InfoIcon(),
         new HandSprites(),
         new PaintedSprites(EmojiSprites.All),
         new PaintedSprites(ConfettiSprites.All),

@@ -68,7 +68,8 @@ internal static class OutcomePopupBuilder
         return label;
     }
 
-    private static UiImageButton CloseButton(World world, Transform panel)
+    /// <summary>The round close button at the top-right corner of <paramref name="panel"/>, which every closable popup shares.</summary>
+    public static UiImageButton CloseButton(World world, Transform panel)
     {
         var holder = UiLayout.CentredChild(world, "Close", panel, CloseHitSize);
         var rect = (RectTransform)holder.Transform;

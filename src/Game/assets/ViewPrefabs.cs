@@ -3,6 +3,7 @@ using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App.Scenes;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Outcome;
+using BalloonBeam.Game.Privacy.Views;
 
 namespace BalloonBeam.Game.Assets;
 
@@ -17,7 +18,16 @@ public static class ViewPrefabs
         PooledAudioSourcePrefab.Name,
         LevelCompleteSystem.LevelCompletePopup,
         LevelFailedSystem.LevelFailPopup,
-        AppSceneRoot.GdprPopupAsset,
+        Res.GdprPopup,
+        Res.GdprOptOutPopup,
+        Res.GdprOptOutConfirmationScreen,
+        Res.GdprDetailsPopup,
+        Res.GdprPrivacyPolicyPopup,
+        Res.GdprAdvertisingPartnersPopup,
+        Res.GdprAnalyticsPartnersPopup,
+        Res.GdprAccessDataPopup,
+        Res.GdprDeleteDataPopup,
+        Res.GdprFailPopup,
         AdService.NoAdsPopupAsset,
     };
 
@@ -28,7 +38,11 @@ public static class ViewPrefabs
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
         OutcomePopupBuilder.Register(world);
-        GdprPopupBuilder.Register(world);
+        Privacy.GdprPopupBuilder.Register(world);
+        Privacy.GdprOptOutPopupBuilder.Register(world);
+        Privacy.GdprOptOutConfirmationScreenBuilder.Register(world);
+        Privacy.GdprInfoPopupsBuilder.Register(world);
+        Privacy.GdprDataRequestPopupBuilder.Register(world);
         SaveFailedNoticeBuilder.Register(world);
         NoAdsPopupBuilder.Register(world);
     }

@@ -48,6 +48,8 @@ public sealed class Localization
 
     public string GdprAge => this[LocalizationKeys.GdprAge];
 
+    public string GdprAgeHint => this[LocalizationKeys.GdprAgeHint];
+
     public string GdprStartButton => this[LocalizationKeys.GdprStartButton];
 
     public string GdprDetailsButton => this[LocalizationKeys.GdprDetailsButton];
@@ -67,6 +69,8 @@ public sealed class Localization
     public string GdprDetailsTextAdvertising => this[LocalizationKeys.GdprDetailsTextAdvertising];
 
     public string GdprDetailsTextBugs => this[LocalizationKeys.GdprDetailsTextBugs];
+
+    public string GdprDetailsFullText => this[LocalizationKeys.GdprDetailsFullText];
 
     public string GdprDetailsText2 => this[LocalizationKeys.GdprDetailsText2];
 

@@ -18,6 +18,7 @@ public static class LocalizationKeys
     public const string GdprAdvertising = "Gdpr.Advertising";
     public const string GdprAnalytics = "Gdpr.Analytics";
     public const string GdprAge = "Gdpr.Age";
+    public const string GdprAgeHint = "Gdpr.Age.Hint";
     public const string GdprStartButton = "Gdpr.StartButton";
     public const string GdprDetailsButton = "Gdpr.DetailsButton";
     public const string GdprPrivacyPolicy = "Gdpr.PrivacyPolicy";
@@ -32,6 +33,9 @@ public static class LocalizationKeys
     public const string GdprDetailsTextBugs = "Gdpr.Details.Text.Bugs";
     public const string GdprDetailsText2 = "Gdpr.Details.Text2";
     public const string GdprDetailsTextBackButton = "Gdpr.Details.Text.BackButton";
+
+    /// <summary>The details popup's whole text in one piece, so it scrolls as one.</summary>
+    public const string GdprDetailsFullText = "Gdpr.Details.FullText";
     public const string GdprAdvertisingTitle = "Gdpr.Advertising.Title";
     public const string GdprAdvertisingPartners = "Gdpr.Advertising.Partners";
     public const string GdprAnalyticsTitle = "Gdpr.Analytics.Title";
@@ -124,6 +128,7 @@ public static class LocalizationKeys
         GdprAdvertising,
         GdprAnalytics,
         GdprAge,
+        GdprAgeHint,
         GdprStartButton,
         GdprDetailsButton,
         GdprPrivacyPolicy,
@@ -135,6 +140,7 @@ public static class LocalizationKeys
         GdprDetailsTextStatistics,
         GdprDetailsTextAdvertising,
         GdprDetailsTextBugs,
+        GdprDetailsFullText,
         GdprDetailsText2,
         GdprDetailsTextBackButton,
         GdprAdvertisingTitle,

@@ -28,6 +28,8 @@ public sealed class AppDriver : IDisposable
     /// <summary>Enough frames for any start-up in these tests; a run that needs more has hung.</summary>
     public const int DefaultFrameLimit = 600;
 
+    private static readonly TimeSpan FramePause = TimeSpan.FromMilliseconds(2);
+
     private readonly AppRunner _runner;
     private readonly ScriptedBackend _backend;
 
@@ -127,6 +129,27 @@ public sealed class AppDriver : IDisposable
         }
 
         throw new TimeoutException($"The condition did not hold within {frameLimit} frames.");
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds after a frame, pausing briefly between frames, for what waits
+    /// on a real answer from outside (a web request to a local server) rather than on frames.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, TimeSpan within)
+    {
+        var deadline = Environment.TickCount64 + (long)within.TotalMilliseconds;
+        while (Environment.TickCount64 < deadline)
+        {
+            StepFrame();
+            if (condition())
+            {
+                return;
+            }
+
+            SpinWait.SpinUntil(static () => false, FramePause);
+        }
+
+        throw new TimeoutException($"The condition did not hold within {within.TotalSeconds} s.");
     }
 
     /// <summary>Runs the start-up until the game controller has started.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Privacy;
+using BalloonBeam.Game.Privacy.Views;
 
 namespace BalloonBeam.Game.App.Scenes;
 
@@ -10,7 +11,7 @@ namespace BalloonBeam.Game.App.Scenes;
 /// </summary>
 public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListener
 {
-    public const string GdprPopupAsset = "GdprPopup";
+    public const string GdprPopupAsset = Res.GdprPopup;
 
     public void OnAnyAppInitialized(AppEntity entity) => GameObject.SetActive(false);
 

@@ -24,7 +24,7 @@ internal static class FrameCostReport
                 string[] arguments = ["--bench", "--frames", (Frames + 1).ToString(), "--size", "540x960", "--data-dir", dataFolder, .. extra];
                 var desktop = Collect(Programs.Desktop, arguments);
                 output.WriteLine($"{name}, {Frames} frames at 540x960:");
-                foreach (var line in desktop.Where(line => line.StartsWith("frame-", StringComparison.Ordinal)))
+                foreach (var line in desktop.Where(line => line.StartsWith("frame-", StringComparison.Ordinal) || line.StartsWith("managed-heap", StringComparison.Ordinal)))
                 {
                     output.WriteLine("  " + line);
                 }

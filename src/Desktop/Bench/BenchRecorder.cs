@@ -95,6 +95,8 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-working-set {Process.GetCurrentProcess().PeakWorkingSet64}"));
+        var heap = GC.GetGCMemoryInfo();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed-heap size {heap.HeapSizeBytes} committed {heap.TotalCommittedBytes}"));
     }
 
     private static string Format(string name, FrameStatistics statistics) => string.Create(

@@ -2,7 +2,7 @@ namespace BalloonBeam.Ecs;
 
 /// <summary>Collects from one or more groups, each with its own trigger. Active from construction.</summary>
 public sealed class Collector<TEntity> : ICollector<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
@@ -101,9 +101,8 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
     {
         // The collector's own retain marks an entity as collected, which keeps the list distinct
         // without a second set to maintain.
-        if (!entity.IsRetainedBy(this))
+        if (entity.TryRetain(this))
         {
-            entity.Retain(this);
             _collected.Add(entity);
         }
     }

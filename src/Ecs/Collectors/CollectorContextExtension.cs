@@ -4,10 +4,10 @@ public static class CollectorContextExtension
 {
     /// <summary>A collector of the entities added to the matcher's group.</summary>
     public static ICollector<TEntity> CreateCollector<TEntity>(this IContext<TEntity> context, IMatcher<TEntity> matcher)
-        where TEntity : class, IEntity => context.CreateCollector(matcher.Added());
+        where TEntity : Entity => context.CreateCollector(matcher.Added());
 
     public static ICollector<TEntity> CreateCollector<TEntity>(this IContext<TEntity> context, params TriggerOnEvent<TEntity>[] triggers)
-        where TEntity : class, IEntity
+        where TEntity : Entity
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(triggers);

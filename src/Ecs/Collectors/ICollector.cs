@@ -3,7 +3,7 @@ namespace BalloonBeam.Ecs;
 /// <summary>Records the distinct entities that fired a trigger, in the order they first fired,
 /// until cleared. Collected entities are retained by the collector.</summary>
 public interface ICollector<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     int count { get; }
 

@@ -2,7 +2,7 @@ namespace BalloonBeam.Ecs;
 
 /// <summary>A matcher paired with the group event that should collect its entities.</summary>
 public readonly struct TriggerOnEvent<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     public TriggerOnEvent(IMatcher<TEntity> matcher, GroupEvent groupEvent)
     {

@@ -1,4 +1,4 @@
 namespace BalloonBeam.Ecs;
 
 public delegate void ContextEntityChanged<TEntity>(IContext<TEntity> context, TEntity entity)
-    where TEntity : class, IEntity;
+    where TEntity : Entity;

@@ -1,4 +1,4 @@
 namespace BalloonBeam.Ecs;
 
 public delegate void ContextGroupChanged<TEntity>(IContext<TEntity> context, IGroup<TEntity> group)
-    where TEntity : class, IEntity;
+    where TEntity : Entity;

@@ -1,7 +1,7 @@
 namespace BalloonBeam.Ecs;
 
 public interface IContext<TEntity> : IContext
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     event ContextEntityChanged<TEntity>? OnEntityCreated;
 

@@ -232,9 +232,18 @@ public class Entity : IEntity
     public void Retain(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        if (IndexOfOwner(owner) >= 0)
+        if (!TryRetain(owner))
         {
             throw new EntityException($"{this} is already retained by {owner}.");
+        }
+    }
+
+    /// <summary>Retains for the owner unless it already does; one scan of the owners where asking first would take two.</summary>
+    internal bool TryRetain(object owner)
+    {
+        if (IndexOfOwner(owner) >= 0)
+        {
+            return false;
         }
 
         if (_owners is null)
@@ -247,6 +256,7 @@ public class Entity : IEntity
         }
 
         _owners[_ownerCount++] = owner;
+        return true;
     }
 
     public void Release(object owner)

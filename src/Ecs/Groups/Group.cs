@@ -66,7 +66,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     /// that the context can update every group before any listener runs.</summary>
     internal GroupChangeKind UpdateMembership(TEntity entity)
     {
-        if (_compoundMatcher?.Matches((Entity)entity) ?? matcher.Matches(entity))
+        if (_compoundMatcher?.Matches(entity) ?? matcher.Matches(entity))
         {
             if (_entities.Add(entity))
             {

@@ -6,7 +6,7 @@ namespace BalloonBeam.Ecs;
 /// component) and then updated, so "added" triggers fire again even for an equal value.
 /// </summary>
 public interface IGroup<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     event GroupChanged<TEntity>? OnEntityAdded;
 

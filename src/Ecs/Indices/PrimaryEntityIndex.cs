@@ -11,7 +11,7 @@ namespace BalloonBeam.Ecs;
 /// entity then. On removal of the key component itself only the passed component still holds it.
 /// </remarks>
 public sealed class PrimaryEntityIndex<TEntity, TKey> : IEntityIndex
-    where TEntity : class, IEntity
+    where TEntity : Entity
     where TKey : notnull
 {
     private readonly IGroup<TEntity> _group;

@@ -4,7 +4,7 @@ namespace BalloonBeam.Ecs;
 
 /// <summary>Immutable all-of / any-of / none-of matcher; chaining returns a new matcher.</summary>
 internal sealed class CompoundMatcher<TEntity> : IAllOfMatcher<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     private readonly int _hash;
     private string? _description;

@@ -1,7 +1,7 @@
 namespace BalloonBeam.Ecs;
 
 public interface IAnyOfMatcher<TEntity> : INoneOfMatcher<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     /// <summary>A new matcher that additionally excludes entities having any of the indices.</summary>
     INoneOfMatcher<TEntity> NoneOf(params int[] indices);

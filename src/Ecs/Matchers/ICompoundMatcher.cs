@@ -3,7 +3,7 @@ namespace BalloonBeam.Ecs;
 /// <summary>A matcher made of all-of, any-of and none-of index sets. Two compound matchers are
 /// equal when their three sets are equal.</summary>
 public interface ICompoundMatcher<TEntity> : IMatcher<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     int[] allOfIndices { get; }
 

@@ -1,7 +1,7 @@
 namespace BalloonBeam.Ecs;
 
 public interface IMatcher<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     /// <summary>Every component index the matcher looks at, sorted and distinct.</summary>
     int[] indices { get; }

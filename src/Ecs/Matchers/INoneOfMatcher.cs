@@ -1,4 +1,4 @@
 namespace BalloonBeam.Ecs;
 
 public interface INoneOfMatcher<TEntity> : ICompoundMatcher<TEntity>
-    where TEntity : class, IEntity;
+    where TEntity : Entity;

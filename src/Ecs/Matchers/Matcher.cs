@@ -3,7 +3,7 @@ namespace BalloonBeam.Ecs;
 /// <summary>Entry points for building matchers. Every matcher needs at least one all-of or any-of
 /// index, so an entity without components never matches and destroyed entities leave every group.</summary>
 public static class Matcher<TEntity>
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     public static IAllOfMatcher<TEntity> AllOf(params int[] indices) =>
         CompoundMatcher<TEntity>.Create(indices, [], [], null);

@@ -5,7 +5,7 @@ namespace BalloonBeam.Ecs;
 /// construction, so the system sees every change from that moment on.
 /// </summary>
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     private readonly ICollector<TEntity> _collector;
     private readonly List<TEntity> _buffer = [];

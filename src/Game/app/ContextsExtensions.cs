@@ -20,7 +20,7 @@ public static class ContextsExtensions
         Index<AppEntity, string>(context, Contexts.Theme).GetEntity(id);
 
     private static PrimaryEntityIndex<TEntity, TKey> Index<TEntity, TKey>(IContext context, string name)
-        where TEntity : class, IEntity
+        where TEntity : Entity
         where TKey : notnull =>
         (PrimaryEntityIndex<TEntity, TKey>)context.GetEntityIndex(name);
 }

@@ -10,7 +10,7 @@ namespace BalloonBeam.Game.App.UserData;
 /// </summary>
 public abstract class FlagUserDataSystem<TEntity>(IContext<TEntity> context, ISettingsStore store, string key, int defaultValue)
     : ReactiveSystem<TEntity>(context), IInitializeSystem
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     /// <summary>The mirrored flag, read and set on its context.</summary>
     protected abstract bool Flag { get; set; }

@@ -10,7 +10,7 @@ namespace BalloonBeam.Game.App.UserData;
 /// </summary>
 public abstract class IntUserDataSystem<TEntity>(IContext<TEntity> context, ISettingsStore store, string key)
     : ReactiveSystem<TEntity>(context), IInitializeSystem
-    where TEntity : class, IEntity
+    where TEntity : Entity
 {
     /// <summary>The value a missing key stands for.</summary>
     protected abstract int DefaultValue { get; }

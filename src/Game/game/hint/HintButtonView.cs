@@ -60,7 +60,7 @@ public sealed class HintButtonView : Behaviour,
 
     protected override void OnUpdate()
     {
-        if (_contexts is { } contexts && HudVisibility.IsEmpty(contexts, ModalCategory.Popup) && GameKeys.HintWentDown(World.Input))
+        if (_contexts is { } contexts && GameKeys.HintWentDown(World.Input) && HudVisibility.IsEmpty(contexts, ModalCategory.Popup))
         {
             contexts.game.isHintRequested = true;
         }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Game.Ads.House;
+using BalloonBeam.Game.Tracking.Clients;
 using BalloonBeam.Game.Game.Levels;
 
 namespace BalloonBeam.Desktop.CommandLine;
@@ -26,6 +27,8 @@ internal sealed class DesktopCommand
     private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
     private readonly Option<AdSource> _ads = new("--ads") { Description = "Where ads come from: house (default), debug or off", HelpName = "SOURCE", CustomParser = ParseAds, DefaultValueFactory = _ => AdSource.House };
     private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads (--ads house) fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
+    private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Fetch the remote configuration from this https address, http address on this machine or absolute file path", HelpName = "ADDRESS", CustomParser = ParseRemoteConfig };
+    private readonly Option<FirebaseDependencyStatus?> _analyticsDependencies = new("--analytics-dependencies") { Description = $"What the analytics dependency check finds: {string.Join(", ", Enum.GetNames<FirebaseDependencyStatus>())}", HelpName = "STATUS", CustomParser = ParseAnalyticsDependencies };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -43,6 +46,8 @@ internal sealed class DesktopCommand
         _root.Options.Add(_level);
         _root.Options.Add(_ads);
         _root.Options.Add(_adFailure);
+        _root.Options.Add(_remoteConfig);
+        _root.Options.Add(_analyticsDependencies);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
@@ -97,6 +102,8 @@ internal sealed class DesktopCommand
             Level = result.GetValue(_level),
             Ads = result.GetValue(_ads),
             AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
+            RemoteConfig = result.GetValue(_remoteConfig),
+            AnalyticsDependencies = result.GetValue(_analyticsDependencies) ?? FirebaseDependencyStatus.Available,
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }
@@ -163,6 +170,23 @@ internal sealed class DesktopCommand
         AdFailureOption.TryParse(Token(result), out var failure)
             ? failure
             : Fail<HouseAdFailure?>(result, $"--ad-failure '{Token(result)}' is not one of: {AdFailureOption.Forms}.");
+
+    /// <summary>The same rule the client fetches by: a file path, https anywhere, plain http only to this machine.</summary>
+    private static string? ParseRemoteConfig(ArgumentResult result)
+    {
+        var token = Token(result);
+        if (Path.IsPathFullyQualified(token) || WebTarget.RefusalReason(token, out _) is null)
+        {
+            return token;
+        }
+
+        return Fail<string?>(result, $"--remote-config '{token}' is not an absolute file path or an allowed address: {WebTarget.RefusalReason(token, out _)}.");
+    }
+
+    private static FirebaseDependencyStatus? ParseAnalyticsDependencies(ArgumentResult result) =>
+        Enum.TryParse<FirebaseDependencyStatus>(Token(result), ignoreCase: false, out var status) && Enum.IsDefined(status)
+            ? status
+            : Fail<FirebaseDependencyStatus?>(result, $"--analytics-dependencies '{Token(result)}' is not one of: {string.Join(", ", Enum.GetNames<FirebaseDependencyStatus>())}.");
 
     private static string? ParseScreenshot(ArgumentResult result)
     {

@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Raylib.Window;
 using BalloonBeam.Game.Ads.House;
+using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Desktop.CommandLine;
 
@@ -37,6 +38,12 @@ internal sealed record DesktopOptions
 
     /// <summary>The failure the house ads fake; none unless asked.</summary>
     public HouseAdFailure AdFailure { get; init; } = HouseAdFailure.None;
+
+    /// <summary>Where the remote configuration is fetched from instead of the service configuration's address.</summary>
+    public string? RemoteConfig { get; init; }
+
+    /// <summary>What the analytics SDK's dependency check finds; every dependency ships with the program, so available.</summary>
+    public FirebaseDependencyStatus AnalyticsDependencies { get; init; } = FirebaseDependencyStatus.Available;
 
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }

@@ -166,6 +166,8 @@ internal sealed class DesktopApp : IDisposable
                 AdSource.Off => AdProviderFactory.NoFill,
                 _ => AdProviderFactory.House(_options.AdFailure),
             },
+            RemoteConfigAddress = _options.RemoteConfig,
+            AnalyticsDependencies = _options.AnalyticsDependencies,
         });
         if (_options.Level is { } level)
         {

@@ -3,6 +3,8 @@ using BalloonBeam.Desktop.CommandLine;
 using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Game.Levels;
 
+using BalloonBeam.Game.Tracking.Clients;
+
 namespace BalloonBeam.Desktop.Tests.CommandLine;
 
 public sealed class DesktopCommandTests
@@ -85,7 +87,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -103,6 +105,8 @@ public sealed class DesktopCommandTests
                 Level = 12,
                 Ads = AdSource.House,
                 AdFailure = new HouseAdFailure(HouseAdFailureKind.Display, 7),
+                RemoteConfig = "http://127.0.0.1:8080/config",
+                AnalyticsDependencies = FirebaseDependencyStatus.UnavailableMissing,
             },
             options);
     }
@@ -110,6 +114,9 @@ public sealed class DesktopCommandTests
     [Theory]
     [InlineData("--ads mobile", "house, debug, off")]
     [InlineData("--ad-failure crash:3", "load:CODE, display:CODE or never-ready")]
+    [InlineData("--analytics-dependencies missing", "Available, UnavailableDisabled")]
+    [InlineData("--remote-config http://config.example/remote", "plain http is only allowed to this machine")]
+    [InlineData("--remote-config relative/config.json", "not an absolute URL")]
     public void A_bad_ad_choice_is_answered_with_the_choices(string line, string choices)
     {
         var (_, _, _, error) = Invoke(line);

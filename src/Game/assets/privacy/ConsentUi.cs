@@ -35,10 +35,12 @@ internal static class ConsentUi
     private const float KnobTravel = 38f;
     private const float SwitchToggleDuration = 0.15f;
 
+    private const float ScrollbarWidth = 12f;
+
     private static readonly Vector2 InfoSize = new(72f, 72f);
     private static readonly Vector2 InfoHitSize = new(110f, 110f);
-    private static readonly Vector2 RowLabelSize = new(560f, 110f);
-    private static readonly Vector2 RowLabelOffset = new(-140f, 0f);
+    private static readonly Vector2 RowLabelSize = new(520f, 110f);
+    private static readonly Vector2 RowLabelOffset = new(-115f, 0f);
     private static readonly Vector2 RowInfoOffset = new(215f, 0f);
     private static readonly Vector2 RowSwitchOffset = new(340f, 0f);
 
@@ -175,6 +177,9 @@ internal static class ConsentUi
         scroll.Content = contentRect;
 
         var text = UiLayout.StretchedChild(world, "Text", content.Transform);
+        // The text keeps clear of the scroll bar along the right edge.
+        ((RectTransform)text.Transform).SizeDelta = new Vector2(-2f * ScrollbarWidth, 0f);
+        ((RectTransform)text.Transform).AnchoredPosition = new Vector2(-ScrollbarWidth, 0f);
         var label = text.AddComponent<Label>();
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.VerticalAlignment = VerticalAlignment.Top;
@@ -184,11 +189,28 @@ internal static class ConsentUi
         var uiLabel = text.AddComponent<UiLabel>();
         uiLabel.Style = UiLabelStyle.GdprCopy;
         uiLabel.LocalizeTextKey = key;
+        scroll.VerticalScrollbar = Scrollbar(world, viewport.Transform);
         var fitter = viewport.AddComponent<ScrollingTextHeight>();
         fitter.Label = label;
-        fitter.Content = contentRect;
+        fitter.ScrollView = scroll;
         fitter.MinHeight = size.Y;
         return uiLabel;
+    }
+
+    /// <summary>A thin track down the right edge of <paramref name="viewport"/> with the handle the scroll view moves.</summary>
+    private static Image Scrollbar(World world, Transform viewport)
+    {
+        var track = world.CreateObject<RectTransform>("Scrollbar", viewport);
+        var rect = (RectTransform)track.Transform;
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(ScrollbarWidth, 0f);
+        var handle = UiLayout.StretchedChild(world, "Handle", track.Transform);
+        var image = handle.AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A captioned one-line text field, its caption above it; the field is returned.</summary>

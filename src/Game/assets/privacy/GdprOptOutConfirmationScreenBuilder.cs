@@ -29,7 +29,7 @@ internal static class GdprOptOutConfirmationScreenBuilder
 
             var content = UiLayout.CentredChild(world, "Content", root.Transform, new Vector2(ConsentUi.PanelWidth, 1400f));
             ConsentUi.Title(world, content.Transform, 420f, LocalizationKeys.GdprOptOutConfirmationTitle);
-            ConsentUi.Label(world, "Text", content.Transform, new Vector2(ConsentUi.ContentWidth, 420f), new Vector2(0f, 90f), UiLabelStyle.GdprCopy, LocalizationKeys.GdprOptOutConfirmationText);
+            ConsentUi.Label(world, "Text", content.Transform, new Vector2(ConsentUi.ContentWidth, 420f), new Vector2(0f, 90f), UiLabelStyle.PopupCopy, LocalizationKeys.GdprOptOutConfirmationText);
             view.GoBackButton = ConsentUi.Button(world, "GoBackButton", content.Transform, ConsentUi.MainButtonSize, new Vector2(0f, -260f), UiButtonStyle.Accent1, LocalizationKeys.GdprOptOutConfirmationGoBackButton);
             view.ConfirmButton = ConsentUi.Button(world, "ConfirmButton", content.Transform, ConsentUi.WideButtonSize, new Vector2(0f, -440f), UiButtonStyle.Decline, LocalizationKeys.GdprOptOutConfirmationConfirmButton);
         });

@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.UI;
+using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Privacy.Views;
 
@@ -11,7 +12,7 @@ public sealed class ScrollingTextHeight : Behaviour
 {
     public Label Label { get; set; } = null!;
 
-    public RectTransform Content { get; set; } = null!;
+    public UiScrollView ScrollView { get; set; } = null!;
 
     /// <summary>The content is never shorter than its window, so a short text does not scroll.</summary>
     public float MinHeight { get; set; }
@@ -20,9 +21,13 @@ public sealed class ScrollingTextHeight : Behaviour
     {
         var layout = Label.Layout;
         var height = MathF.Max(MinHeight, layout.Lines.Count * layout.LineHeight);
-        if (MathF.Abs(Content.SizeDelta.Y - height) > 0.5f)
+        var content = ScrollView.Content;
+        if (MathF.Abs(content.SizeDelta.Y - height) > 0.5f)
         {
-            Content.SizeDelta = Content.SizeDelta with { Y = height };
+            content.SizeDelta = content.SizeDelta with { Y = height };
+
+            // Keeps the offset within the new length and shows the scroll bar for it.
+            ScrollView.ScrollTo(ScrollView.ScrollOffset);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using BalloonBeam.Engine.Logging;
 using BalloonBeam.Engine.Platform;
@@ -28,6 +29,9 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
     /// <summary>The largest document accepted, far above any real one, so a bad server cannot exhaust memory.</summary>
     public const int MaxDocumentBytes = 1 << 20;
+
+    // The kept file is for people to read too: quotes and accents as they are, not escaped for a web page.
+    private static readonly JsonSerializerOptions KeptFileFormat = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = true };
 
     private readonly Lock _state = new();
     private readonly string? _keptPath;
@@ -232,7 +236,7 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         try
         {
             _fileSystem.CreateDirectory(Path.GetDirectoryName(_keptPath)!);
-            AtomicFileWriter.Write(_fileSystem, _keptPath, JsonSerializer.SerializeToUtf8Bytes(parameters));
+            AtomicFileWriter.Write(_fileSystem, _keptPath, JsonSerializer.SerializeToUtf8Bytes(parameters, KeptFileFormat));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -34,6 +34,10 @@ internal sealed class ModalScene : IDisposable
     public GameEntity OpenPopup(string asset = ModalPrefabs.Popup, bool pooled = true) =>
         App.Contexts.game.CreateGamePopup(asset, pooled);
 
+    /// <summary>A popup on the app's canvas, above the game's.</summary>
+    public GameEntity OpenAppPopup(string asset = ModalPrefabs.Popup, bool pooled = true) =>
+        App.Contexts.game.CreateAppPopup(asset, pooled);
+
     public static T View<T>(GameEntity entity)
         where T : class => entity.view.Value.gameObject.GetComponent<T>()!;
 

@@ -119,6 +119,29 @@ public sealed class PopupTransitionTests
     }
 
     [Fact]
+    public void The_dimming_follows_the_first_popup_onto_its_canvas_and_sits_right_under_it()
+    {
+        using var scene = new ModalScene();
+        var background = scene.Background;
+        var gamePopup = scene.OpenPopup();
+        scene.Settle();
+        var gameView = ModalScene.View<UiPopup>(gamePopup);
+        Assert.Same(gameView.Transform.Parent, background.Transform.Parent);
+        Assert.Equal(gameView.Transform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        gamePopup.isDestroyed = true;
+        scene.Settle();
+
+        var appPopup = scene.OpenAppPopup(pooled: false);
+        scene.Settle();
+
+        var appView = ModalScene.View<UiPopup>(appPopup);
+        Assert.NotSame(gameView.Transform.Parent, appView.Transform.Parent);
+        Assert.Same(appView.Transform.Parent, background.Transform.Parent);
+        Assert.Equal(appView.Transform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        Assert.Equal(TestConfiguration.LoadingBackground, background.Background.Color);
+    }
+
+    [Fact]
     public void The_dimming_comes_in_over_two_thirds_of_the_popup_time_and_goes_over_all_of_it_before_switching_off()
     {
         using var scene = new ModalScene();

@@ -1,3 +1,4 @@
+using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.UI;
@@ -15,8 +16,11 @@ namespace BalloonBeam.Game.Ui.Modal;
 /// The dragged fraction is measured from where the press went down and against the screen's width in pixels,
 /// so the page stays under the pointer whatever size the window has.
 /// </remarks>
-public sealed class BackAreaView : Engine.Core.Behaviour, IDragStartHandler, IDragMoveHandler, IDragEndHandler
+public sealed class BackAreaView : Behaviour, IDragStartHandler, IDragMoveHandler, IDragEndHandler
 {
+    /// <summary>Let go without moving, the screen closes when the pointer stands at least this fraction of the width from the left edge.</summary>
+    private const float CloseFraction = 0.5f;
+
     private static readonly Color Invisible = new(0f, 0f, 0f, 0f);
 
     private ModalUiScreen? _screen;
@@ -66,7 +70,7 @@ public sealed class BackAreaView : Engine.Core.Behaviour, IDragStartHandler, IDr
         }
 
         var dx = pointer.Delta.X;
-        var closes = dx > 0f || (dx == 0f && pointer.Position.X / World.Screen.Width >= 0.5f);
+        var closes = dx > 0f || (dx == 0f && pointer.Position.X / World.Screen.Width >= CloseFraction);
         if (closes)
         {
             Screen.LinkedEntity.isDestroyed = true;

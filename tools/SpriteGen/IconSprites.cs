@@ -24,7 +24,7 @@ internal sealed class IconSprites : ISpriteFamily
         yield return Icon("ui/icons/Hint", Hint);
     }
 
-    private static GeneratedSprite Icon(string name, Func<Vector2, float> glyph) =>
+    internal static GeneratedSprite Icon(string name, Func<Vector2, float> glyph) =>
         GeneratedSprite.Shaded(name, Size, Size, null, GeneratedSprite.BothScales, (x, y, pixel) =>
         {
             var point = new Vector2(x, y);

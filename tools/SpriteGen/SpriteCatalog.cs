@@ -12,6 +12,7 @@ internal static class SpriteCatalog
         new PanelSprites(),
         new SwitchSprites(),
         new IconSprites(),
+        new MenuIconSprites(),
         new CloseIcon(),
         new InfoIcon(),
         new HandSprites(),

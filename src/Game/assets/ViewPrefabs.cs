@@ -37,7 +37,10 @@ public static class ViewPrefabs
         AsyncLoadingBuilder.Register(world);
         PooledAudioSourcePrefab.Register(world.Resources);
         Board.BoardViewPrefabs.Register(world);
-        OutcomePopupBuilder.Register(world);
+        Screens.ResultPopupBuilder.Register(world);
+        Screens.MainMenuBuilder.Register(world);
+        Screens.SettingsScreenBuilder.Register(world);
+        Screens.AppRatingPopupBuilder.Register(world);
         Privacy.GdprPopupBuilder.Register(world);
         Privacy.GdprOptOutPopupBuilder.Register(world);
         Privacy.GdprOptOutConfirmationScreenBuilder.Register(world);

@@ -197,6 +197,7 @@ public sealed class Localization
 
     public string SettingsGdprOptOutButton => this[LocalizationKeys.SettingsGdprOptOutButton];
 
+    public string SettingsKeys => this[LocalizationKeys.SettingsKeys];
     public string SaveFailedText => this[LocalizationKeys.SaveFailedText];
 
     /// <param name="productName">The application's product name.</param>

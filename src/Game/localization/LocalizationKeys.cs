@@ -109,6 +109,7 @@ public static class LocalizationKeys
     public const string SettingsDarkThemeButton = "Settings.DarkThemeButton";
     public const string SettingsRateButton = "Settings.RateButton";
     public const string SettingsGdprOptOutButton = "Settings.GdprOptOutButton";
+    public const string SettingsKeys = "Settings.Keys";
 
     // Saving
     /// <summary>Followed by the path of the settings file on a line of its own.</summary>
@@ -204,6 +205,7 @@ public static class LocalizationKeys
         SettingsDarkThemeButton,
         SettingsRateButton,
         SettingsGdprOptOutButton,
+        SettingsKeys,
         SaveFailedText,
     ];
 }

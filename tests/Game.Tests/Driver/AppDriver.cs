@@ -10,6 +10,8 @@ using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Tests.Game.Fixtures;
+using BalloonBeam.Game.Ui;
+using BalloonBeam.Game.Ui.Modal;
 
 namespace BalloonBeam.Game.Tests.Driver;
 
@@ -154,6 +156,21 @@ public sealed class AppDriver : IDisposable
 
     /// <summary>Runs the start-up until the game controller has started.</summary>
     public void StepUntilGameInitialized() => StepUntil(() => Contexts.app.isGameInitialized);
+
+    /// <summary>
+    /// Runs the start-up until the main menu the game opens under is up, then starts the round as its Play
+    /// button does and steps until the menu has slid away, so the board and the game's screens are free.
+    /// </summary>
+    public void StepUntilPlaying()
+    {
+        StepUntil(() => Contexts.game.isLevelInitialized && Screens.Count > 0);
+        var menu = Screens[0].view.Value.gameObject;
+        Contexts.gameState.isStartRound = true;
+        StepUntil(() => Screens.Count == 0 && !menu.ActiveSelf);
+    }
+
+    /// <summary>The open screens, top last.</summary>
+    public List<GameEntity> Screens => ModalStacks.Of(Contexts.app, ModalCategory.Screen).modalStack.Value;
 
     /// <summary>Taps <paramref name="key"/> (the back key unless told otherwise) and steps the frame that reports it.</summary>
     public void PressBack(Key key = Key.Escape)

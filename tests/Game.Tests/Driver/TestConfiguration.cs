@@ -67,6 +67,9 @@ public static class TestConfiguration
         new ScriptableThemesConfig(themes.Length > 0 ? themes : [Theme(ScriptableThemesConfig.DefaultThemeId)]),
         new LevelInfo([]));
 
+    /// <summary>Beyond any level a test plays, so only the tests that move it meet the rating prompt.</summary>
+    public const int RatePopupLevelStart = 1000;
+
     /// <summary>The game tuning of the tests; <paramref name="change"/> may replace or add values.</summary>
     public static IGameConfig Game(Action<Dictionary<string, object?>>? change = null)
     {
@@ -82,6 +85,8 @@ public static class TestConfiguration
             [nameof(IGameConfig.UseRemoteConfig)] = false,
             [nameof(IGameConfig.ABTest)] = "none",
             [nameof(IGameConfig.ABGroup)] = "default",
+            [nameof(IGameConfig.RatePopupLevelStart)] = RatePopupLevelStart,
+            [nameof(IGameConfig.RatePopupLevelInterval)] = 0,
         };
         change?.Invoke(values);
         return ConfigFake.Create<IGameConfig>(values);
@@ -94,6 +99,7 @@ public static class TestConfiguration
         {
             [nameof(IServiceConfig.AdjustAdClicked)] = AdjustAdClicked,
             [nameof(IServiceConfig.AdjustLevelComplete)] = AdjustLevelComplete,
+            [nameof(IServiceConfig.XpromoEntries)] = Array.Empty<XpromoEntry>(),
             [nameof(IServiceConfig.AdjustAppToken)] = "test-token",
             [nameof(IServiceConfig.AdjustLogLevel)] = AdjustLogLevel.Suppress,
             [nameof(IServiceConfig.AdjustSecretId)] = 0L,

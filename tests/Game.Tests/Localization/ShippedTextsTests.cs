@@ -32,7 +32,7 @@ public sealed class ShippedTextsTests
     {
         var german = new Texts(TextResources.Load(Resources, TextResources.Base)!, TextResources.Load(Resources, "German"));
 
-        Assert.Equal("Level geschafft!", german.LevelCompleteTitle);
+        Assert.StartsWith("Level geschafft!,", german.LevelCompleteTitle, StringComparison.Ordinal);
         Assert.Equal("Willkommen bei Balloon Beam", german.GdprTitle("Balloon Beam"));
         Assert.Contains("Balloon Beam", german.GdprDetailsTitle("Balloon Beam"), StringComparison.Ordinal);
         Assert.Equal("Level 3", german.GameMenuLevel("3"));

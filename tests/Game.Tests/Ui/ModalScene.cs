@@ -19,7 +19,7 @@ internal sealed class ModalScene : IDisposable
     {
         App = AppDriver.Start();
         ModalPrefabs.Register(App.World);
-        App.StepUntilGameInitialized();
+        App.StepUntilPlaying();
         App.Contexts.app.isGameReady = true;
         App.StepFrames(2);
     }

@@ -1,6 +1,7 @@
 using BalloonBeam.Engine.Audio;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Config.Themes;
 using BalloonBeam.Game.Tests.Driver;
@@ -44,6 +45,10 @@ internal static class WidgetTheme
             [nameof(IThemeConfig.PopupBackground)] = new UiBackgroundStyleContent(null, C(0.8f)),
             [nameof(IThemeConfig.Button)] = button,
             [nameof(IThemeConfig.Accent1Button)] = accent,
+            [nameof(IThemeConfig.LightButton)] = button,
+            [nameof(IThemeConfig.ScreenAnimationDuration)] = 0.3f,
+            [nameof(IThemeConfig.ScreenAnimationEase)] = Ease.CubicOut,
+            [nameof(IThemeConfig.SubtleButton)] = button,
             [nameof(IThemeConfig.UiImageButton)] = new UiImageButtonStyleContent(C(0.1f, 0.9f), C(0.2f, 0.9f), C(0.3f, 0.9f), Click, buttonPitch),
             [nameof(IThemeConfig.UiThemeableImage)] = new UiThemeableImageStyleContent(C(0.5f, 0.9f)),
             [nameof(IThemeConfig.Copy)] = new UiLabelStyleContent(CopyFont, C(0.1f, 0.1f), 30f),

@@ -51,7 +51,7 @@ internal static class GdprInfoPopupsBuilder
         where TView : Behaviour, new()
     {
         var panel = ConsentUi.Popup(world, root, panelSize, out view, out UiPopup popup);
-        popup.BackButton = OutcomePopupBuilder.CloseButton(world, panel);
+        popup.BackButton = PopupCloseButton.Build(world, panel);
         return panel;
     }
 

@@ -14,9 +14,6 @@ namespace BalloonBeam.Game.Assets.Screens;
 /// </summary>
 internal static class GameUiBuilder
 {
-    public const string PauseIcon = "sprites/ui/IconPause";
-    public const string RestartIcon = "sprites/ui/IconRestart";
-
     /// <summary>Round buttons are well above the 44-unit minimum a pointer hits without aiming.</summary>
     public static readonly Vector2 RoundButtonSize = new(112f, 112f);
 
@@ -44,10 +41,10 @@ internal static class GameUiBuilder
             view.Content = content;
 
             var pause = Widgets.Place(world, "PauseButton", content.Transform, TopLeft, RoundButtonSize, CornerInset);
-            view.PauseButton = Widgets.ImageButton(pause, world.Resources.Load<Sprite>(PauseIcon), RoundButtonSize);
+            view.PauseButton = Widgets.ImageButton(pause, world.Resources.Load<Sprite>(MenuIcons.Pause), RoundButtonSize);
 
             var restart = Widgets.Place(world, "RestartButton", content.Transform, TopRight, RoundButtonSize, CornerInset * new Vector2(-1f, 1f));
-            view.RestartButton = Widgets.ImageButton(restart, world.Resources.Load<Sprite>(RestartIcon), RoundButtonSize);
+            view.RestartButton = Widgets.ImageButton(restart, world.Resources.Load<Sprite>(MenuIcons.Restart), RoundButtonSize);
             HintButtonBuilder.Add(world, content.Transform);
 
             var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, LevelLabelOffset);

@@ -64,6 +64,9 @@ public abstract class UiModalTransitions<TSelf> : UiWidget, IModalTransitions<TS
     /// <summary>This object's going back, the same delegate every time, so the list finds it again to remove it.</summary>
     protected Action GoBackAction { get; }
 
+    /// <summary>The show in progress (or the last one), so a concrete modal may time its own tweens into it or finish it at once.</summary>
+    public SequenceHandle ShowTween => _showTween;
+
     protected List<Action> GoBackActions => World.GetContexts().app.goBackActions.Value;
 
     protected TweenRunner Tweens => World.Services.Get<TweenRunner>();

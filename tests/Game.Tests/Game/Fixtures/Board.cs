@@ -1,5 +1,6 @@
 using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.Game.Laser;
@@ -38,19 +39,25 @@ public sealed class Board : IDisposable
     public GameEntity[] Reflectors => Game.GetGroup(GameMatcher.Reflector).GetEntities();
 
     /// <summary>Starts the app and runs it until the first level is built and its views exist.</summary>
+    /// <remarks>
+    /// Play is pressed on the main menu the game opens under, so the board takes taps and the round runs; the
+    /// optional game tuning changes values by the configuration's names.
+    /// </remarks>
     public static Board Start(
         IReadOnlyList<Sprite>? levels = null,
         IBalancingConfig? balancing = null,
         float removedLowerLevels = 0f,
         int shuffleGroups = 1,
-        ISettingsStore? settings = null)
+        ISettingsStore? settings = null,
+        Action<Dictionary<string, object?>>? game = null,
+        AdProviderFactory? ads = null)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
             GameplayTestContent.View(),
-            balancing ?? GameplayTestContent.Balancing());
-        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration));
-        board.App.StepUntil(() => board.Game.isLevelInitialized);
+            balancing ?? GameplayTestContent.Balancing()) with { Game = TestConfiguration.Game(game) };
+        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration, ads: ads));
+        board.App.StepUntilPlaying();
         return board;
     }
 

@@ -78,12 +78,12 @@ public sealed class GameUiView : LinkedView, IAnyPauseListener, IAnyRoundStarted
     /// <summary>The keys act only where the buttons could be pressed: with the overlay up and no popup over it.</summary>
     protected override void OnUpdate()
     {
-        if (!IsShowing || !HudVisibility.IsEmpty(Contexts, ModalCategory.Popup))
+        // A run without input (a tool playing levels) has no keys to read.
+        if (!IsShowing || !HudVisibility.IsEmpty(Contexts, ModalCategory.Popup) || !World.Services.TryGet<InputState>(out var input))
         {
             return;
         }
 
-        var input = World.Input;
         if (GameKeys.RestartWentDown(input))
         {
             Restart();

@@ -1,5 +1,6 @@
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Ui;
+using BalloonBeam.Game.Ui.Modal;
 
 namespace BalloonBeam.Game.Game.Views.Hud;
 
@@ -9,7 +10,6 @@ public static class HudVisibility
     public static bool IsVisible(Contexts contexts) =>
         contexts.gameState.isRoundStarted && !contexts.gameState.isPause && IsEmpty(contexts, ModalCategory.Screen);
 
-    /// <summary>Whether no modal of <paramref name="category"/> is open; before the stacks exist, none is.</summary>
-    public static bool IsEmpty(Contexts contexts, ModalCategory category) =>
-        contexts.app.GetEntityWithModalStack(category) is not { } stack || stack.modalStack.Value.Count == 0;
+    /// <summary>Whether no modal of <paramref name="category"/> is open.</summary>
+    public static bool IsEmpty(Contexts contexts, ModalCategory category) => ModalStacks.Of(contexts.app, category).modalStack.Value.Count == 0;
 }

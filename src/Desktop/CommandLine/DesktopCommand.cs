@@ -29,6 +29,7 @@ internal sealed class DesktopCommand
     private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads (--ads house) fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Fetch the remote configuration from this https address, http address on this machine or absolute file path", HelpName = "ADDRESS", CustomParser = ParseRemoteConfig };
     private readonly Option<FirebaseDependencyStatus?> _analyticsDependencies = new("--analytics-dependencies") { Description = $"What the analytics dependency check finds: {string.Join(", ", Enum.GetNames<FirebaseDependencyStatus>())}", HelpName = "STATUS", CustomParser = ParseAnalyticsDependencies };
+    private readonly Option<bool> _developer = new("--dev") { Description = "Developer options: Ctrl+Shift+D opens the cheats panel" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
 
     public DesktopCommand()
@@ -48,6 +49,7 @@ internal sealed class DesktopCommand
         _root.Options.Add(_adFailure);
         _root.Options.Add(_remoteConfig);
         _root.Options.Add(_analyticsDependencies);
+        _root.Options.Add(_developer);
         _root.Validators.Add(static result =>
         {
             if (result.GetValue<bool>("--headless") && result.GetValue<string?>("--screenshot") is not null)
@@ -104,6 +106,7 @@ internal sealed class DesktopCommand
             AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
             RemoteConfig = result.GetValue(_remoteConfig),
             AnalyticsDependencies = result.GetValue(_analyticsDependencies) ?? FirebaseDependencyStatus.Available,
+            Developer = result.GetValue(_developer),
         };
         return result.GetValue(_size) is { } size ? options with { Size = size } : options;
     }

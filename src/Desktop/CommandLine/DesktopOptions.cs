@@ -45,6 +45,9 @@ internal sealed record DesktopOptions
     /// <summary>What the analytics SDK's dependency check finds; every dependency ships with the program, so available.</summary>
     public FirebaseDependencyStatus AnalyticsDependencies { get; init; } = FirebaseDependencyStatus.Available;
 
+    /// <summary>The developer options panel and its cheats; a player's run has none of it.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }
 }

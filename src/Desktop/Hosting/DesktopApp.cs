@@ -23,7 +23,9 @@ using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
 using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.DevPanel;
 using BalloonBeam.Game.Tracking.Clients;
+using Contexts = BalloonBeam.Game.App.Contexts;
 
 namespace BalloonBeam.Desktop.Hosting;
 
@@ -76,6 +78,9 @@ internal sealed class DesktopApp : IDisposable
     private Insets SafeArea => new(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top);
 
     public World World { get; }
+
+    /// <summary>Whether the run ended because the developer options asked for a fresh start in the same window.</summary>
+    public bool RestartRequested => World.Services.TryGet<AppRestart>(out var restart) && restart.IsRequested;
 
     /// <summary>The settings file, which also keeps the window's placement.</summary>
     public ISettingsStore Settings => _settings;
@@ -160,6 +165,9 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            // Each start its own entities, so a restart in place begins from nothing.
+            Contexts = new Contexts(),
+            DeveloperOptions = _options.Developer,
             Ads = _options.Ads switch
             {
                 AdSource.Debug => AdProviderFactory.Debug,

@@ -1,6 +1,7 @@
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.Storage;
+using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
 using BalloonBeam.Game.Config;
@@ -17,7 +18,8 @@ internal static class HeadlessGame
     private const int StartFrameLimit = 600;
 
     /// <param name="change">Changes the shipped configuration before the game starts on it; none when null.</param>
-    public static AppRunner Start(Func<LoadedConfiguration, LoadedConfiguration>? change = null)
+    /// <param name="ads">Where ads come from; the game's default source when null.</param>
+    public static AppRunner Start(Func<LoadedConfiguration, LoadedConfiguration>? change = null, AdProviderFactory? ads = null)
     {
         var options = new GameApplicationOptions
         {
@@ -29,6 +31,11 @@ internal static class HeadlessGame
             Locale = new DesktopDeviceLocale("English", "US"),
             Contexts = new Contexts(),
         };
+        if (ads is not null)
+        {
+            options = options with { Ads = ads };
+        }
+
         var runner = AppRunner.Start(options);
         for (var frame = 0; !runner.Contexts.game.isLevelInitialized; frame++)
         {

@@ -7,6 +7,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Assets;
+using BalloonBeam.Game.DevPanel;
 using BalloonBeam.Game.Tracking.Clients;
 
 namespace BalloonBeam.Game;
@@ -50,7 +51,7 @@ public sealed class GameApplication
 
         services.Register(options.EngineLog);
         services.Register(options.MainThread ?? new MainThreadDispatcher());
-        services.Register(options.Ads);
+        services.Register(options.DeveloperOptions ? SwitchableAdProvider.Around(options.Ads) : options.Ads);
         if (options.DataFolder is { } dataFolder)
         {
             services.Register(dataFolder);
@@ -82,6 +83,11 @@ public sealed class GameApplication
         ViewPrefabs.Register(world);
         AppSceneBuilder.Register(world, configuration);
         GameSceneBuilder.Register(world);
+        if (options.DeveloperOptions)
+        {
+            DeveloperOptions.Install(world, options.Contexts);
+        }
+
         world.Scenes.Load(SceneBuildIndices.App);
         return new GameApplication(world, options.Contexts, configuration);
     }

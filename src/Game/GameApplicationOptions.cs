@@ -88,4 +88,10 @@ public sealed record GameApplicationOptions
 
     /// <summary>Where the run's advertisements come from: by default the house-ads network of the content.</summary>
     public AdProviderFactory Ads { get; init; } = AdProviderFactory.House(HouseAdFailure.None);
+
+    /// <summary>
+    /// The developer options: the cheats panel on Ctrl+Shift+D and the cheats as a service. Off, none of their
+    /// code is put into the run, so a player cannot reach it.
+    /// </summary>
+    public bool DeveloperOptions { get; init; }
 }

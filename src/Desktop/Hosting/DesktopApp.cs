@@ -22,8 +22,11 @@ using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.DevPanel;
 using BalloonBeam.Game.Tracking.Clients;
+using Contexts = BalloonBeam.Game.App.Contexts;
 
 namespace BalloonBeam.Desktop.Hosting;
 
@@ -76,6 +79,9 @@ internal sealed class DesktopApp : IDisposable
     private Insets SafeArea => new(0f, _options.SafeArea.Bottom, 0f, _options.SafeArea.Top);
 
     public World World { get; }
+
+    /// <summary>Whether the run ended because the developer options asked for a fresh start in the same window.</summary>
+    public bool RestartRequested => World.Services.TryGet<AppRestart>(out var restart) && restart.IsRequested;
 
     /// <summary>The settings file, which also keeps the window's placement.</summary>
     public ISettingsStore Settings => _settings;
@@ -140,7 +146,7 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>The game, or with <c>--demo</c> the engine demo; neither needs a window.</summary>
     private void StartContent()
     {
-        if (_options.Demo)
+        if (_options.Demo is DemoKind.Engine)
         {
             RegisterDemoServices();
             var loaded = ResourceDirectory.Load(World.Resources, ContentFolder);
@@ -148,6 +154,11 @@ internal sealed class DesktopApp : IDisposable
             TweenRunner.InstallIn(World);
             DemoScene.Build(World);
             return;
+        }
+
+        if (_options.Theme is { } theme)
+        {
+            _settings.SetString(UserDataKeys.ThemeId, theme);
         }
 
         var game = _game = GameApplication.Start(World, new GameApplicationOptions
@@ -160,6 +171,9 @@ internal sealed class DesktopApp : IDisposable
             EngineLog = _log.Factory,
             Vibrator = _vibrator,
             MainThread = _mainThread,
+            // Each start its own entities, so a restart in place begins from nothing.
+            Contexts = new Contexts(),
+            DeveloperOptions = _options.Developer,
             Ads = _options.Ads switch
             {
                 AdSource.Debug => AdProviderFactory.Debug,
@@ -172,6 +186,11 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Level is { } level)
         {
             World.Services.AddAfterFrameService(new LevelJump(World, game, level));
+        }
+
+        if (_options.Demo is DemoKind.Ui)
+        {
+            World.Services.AddAfterFrameService(new GalleryOpener(World, game));
         }
     }
 

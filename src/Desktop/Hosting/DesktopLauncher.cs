@@ -22,8 +22,17 @@ internal static class DesktopLauncher
         {
             if (options.Headless)
             {
-                using var app = DesktopApp.Start(options, output, mainThread);
-                return app.Guarded(error, app.PlayHeadless);
+                while (true)
+                {
+                    using var app = DesktopApp.Start(options, output, mainThread);
+                    var exitCode = app.Guarded(error, app.PlayHeadless);
+                    if (!app.RestartRequested)
+                    {
+                        return exitCode;
+                    }
+
+                    mainThread = new MainThreadDispatcher();
+                }
             }
 
             return RunWindowed(options, output, error, mainThread);
@@ -78,7 +87,23 @@ internal static class DesktopLauncher
             }
 
             window.Show();
-            return app.Guarded(error, () => app.PlayInWindow(window));
+            var exitCode = app.Guarded(error, () => app.PlayInWindow(window));
+            return app.RestartRequested ? RestartInWindow(options, output, error, window) : exitCode;
+        }
+    }
+
+    /// <summary>Fresh starts of the game in the open window, for as long as each run asks for another.</summary>
+    private static int RestartInWindow(DesktopOptions options, TextWriter output, TextWriter error, RaylibWindow window)
+    {
+        while (true)
+        {
+            // The old run's queued work stays with the old run.
+            using var app = DesktopApp.Start(options, output, new MainThreadDispatcher());
+            var exitCode = app.Guarded(error, () => app.PlayInWindow(window));
+            if (!app.RestartRequested)
+            {
+                return exitCode;
+            }
         }
     }
 }

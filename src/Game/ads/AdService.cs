@@ -87,9 +87,7 @@ public sealed class AdService :
         var skipped = app.skippedInterstitial.Value;
         if ((skipped >= game.AdFreeSkips || elapsed >= game.AdFreeSeconds) && !app.areAdsBlocked)
         {
-            _logger.Debug("ShowInterstitial");
-            SetLoadingAd();
-            TransitionTo(() => _adProvider.ShowInterstitial(trigger, success => Queue(() => OnInterstitialComplete(success, onComplete))));
+            Show(trigger, onComplete);
             return;
         }
 
@@ -205,6 +203,14 @@ public sealed class AdService :
     {
         _logger.Debug("OnAnyAdsDisabledRemoved");
         ShowBanner();
+    }
+
+    /// <summary>Kept apart from the decision, whose turned-down path would otherwise pay for this closure too.</summary>
+    private void Show(string trigger, Action? onComplete)
+    {
+        _logger.Debug("ShowInterstitial");
+        SetLoadingAd();
+        TransitionTo(() => _adProvider.ShowInterstitial(trigger, success => Queue(() => OnInterstitialComplete(success, onComplete))));
     }
 
     private void OnInterstitialComplete(bool success, Action? onComplete)

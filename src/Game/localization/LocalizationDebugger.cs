@@ -45,12 +45,24 @@ public sealed class LocalizationDebugger : Behaviour
         world.GetContexts().app.ReplaceLanguage(LanguageAfterCycling);
     }
 
+    /// <summary>
+    /// The languages a cycle goes through, in order: those with a text table, then the double-length
+    /// pseudo-language, whose table is made on first use.
+    /// </summary>
+    public static List<string> CycleLanguages(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        AddDoubleLengthTexts(world.Resources);
+        var languages = LanguageUtil.GetImplementedLanguages(world.Resources);
+        languages.Add(DoubleLengthTexts.Language);
+        return languages;
+    }
+
     private static LocalizationDebugger? InstanceIn(World world) =>
         world.Services.TryGet<LocalizationDebugger>(out var debugger) && !debugger.IsDestroyed ? debugger : null;
 
     private static LocalizationDebugger Create(World world)
     {
-        AddDoubleLengthTexts(world.Resources);
         var debugger = world.CreateObject(ObjectName).AddComponent<LocalizationDebugger>();
         world.Services.Register(debugger);
         return debugger;
@@ -76,8 +88,7 @@ public sealed class LocalizationDebugger : Behaviour
 
     private IEnumerator CycleThroughLanguages()
     {
-        var languages = LanguageUtil.GetImplementedLanguages(World.Resources);
-        languages.Add(DoubleLengthTexts.Language);
+        var languages = CycleLanguages(World);
         var app = World.GetContexts().app;
         yield return StartDelay;
         for (var index = 0; ; index = (index + 1) % languages.Count)

@@ -60,6 +60,18 @@ public sealed class HouseAdManifestTests
         Assert.Contains(problem, refusal.Problem, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_clip_is_decoded_when_it_first_plays_not_when_the_manifest_loads()
+    {
+        using var fixture = new ContentFixture();
+        fixture.Write("sprites/ads/clip/Beam007.png", "not a picture");
+
+        var clip = Assert.Single(HouseAdManifest.Load(Load(fixture.Folder)).Rewarded).Clip!;
+
+        var refusal = Assert.Throws<InvalidDataException>(() => clip.Frames);
+        Assert.Contains("Beam007", refusal.Message, StringComparison.Ordinal);
+    }
+
     private static ResourceLibrary Load(string folder)
     {
         var world = new World();

@@ -9,6 +9,7 @@ using BalloonBeam.Engine.Storage;
 using BalloonBeam.Game.Ads;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.DevPanel;
 using BalloonBeam.Game.Tests.Game.Fixtures;
 using BalloonBeam.Game.Ui;
 using BalloonBeam.Game.Ui.Modal;
@@ -62,6 +63,9 @@ public sealed class AppDriver : IDisposable
     /// <summary>The web and store pages the game asked to open.</summary>
     public RecordingUrlOpener Urls { get; }
 
+    /// <summary>The developer options' cheats, in a run started with them.</summary>
+    public DeveloperCheats Cheats => World.Services.Get<DeveloperCheats>();
+
     /// <summary>Frames stepped so far.</summary>
     public int Frame => World.Time.FrameCount;
 
@@ -74,6 +78,7 @@ public sealed class AppDriver : IDisposable
     /// <param name="dataFolder">The user data folder for files the app writes; none when null.</param>
     /// <param name="mainThread">The frames' thread's dispatcher, for a start on another thread; the starting thread's when null.</param>
     /// <param name="ads">The ad source; none that ever has an ad when null, so ad occasions complete at once.</param>
+    /// <param name="developerOptions">Puts the developer options into the run: the panel's chord and <see cref="Cheats"/>.</param>
     /// <param name="adjust">Changes the remaining options (outside services, identifiers) before the start.</param>
     public static AppDriver Start(
         string region = "US",
@@ -85,6 +90,7 @@ public sealed class AppDriver : IDisposable
         string? dataFolder = null,
         MainThreadDispatcher? mainThread = null,
         AdProviderFactory? ads = null,
+        bool developerOptions = false,
         Func<GameApplicationOptions, GameApplicationOptions>? adjust = null)
     {
         var backend = new ScriptedBackend();
@@ -106,6 +112,7 @@ public sealed class AppDriver : IDisposable
             MainThread = mainThread,
             UrlOpener = urls,
             Ads = ads ?? AdProviderFactory.NoFill,
+            DeveloperOptions = developerOptions,
         };
         var runner = AppRunner.Start(adjust is null ? options : adjust(options), backend: backend);
         var input = new ScriptedInputDevice();

@@ -134,6 +134,19 @@ public sealed class RemoteConfigStartupTests : IDisposable
         Assert.Equal("pacing-2", app.Contexts.config.game.ABTest);
     }
 
+    [Fact]
+    public void With_remote_configuration_off_nobody_is_asked_and_the_analytics_start_ends_after_its_check()
+    {
+        using var server = new LoopbackHttpServer(Reply.With(200, Served));
+        using var app = AppDriver.Start(region: "US", adjust: options => options with { RemoteConfigAddress = server.Url("/remote-config") });
+
+        app.StepUntil(() => app.Contexts.app.isAppInitialized);
+
+        Assert.Empty(server.Received);
+        Assert.Equal(["Firebase initialized"], app.Log.Of(Firebase, LogLevel.Debug));
+        Assert.DoesNotContain(app.Log.Of(Firebase, LogLevel.Information), line => line.StartsWith("Fetched", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dataFolder))

@@ -57,6 +57,27 @@ public sealed class PopupTransitionTests
     }
 
     [Fact]
+    public void A_popup_closed_while_it_fades_in_fades_out_from_where_it_was_and_never_listens()
+    {
+        using var scene = new ModalScene();
+        var entity = scene.OpenPopup();
+        scene.App.StepFrames(5);
+        var popup = ModalScene.View<UiPopup>(entity);
+        var input = ModalScene.View<ListeningDelegate>(entity);
+        var reached = popup.CanvasGroup.Alpha;
+        Assert.InRange(reached, 0.01f, 0.99f);
+
+        scene.App.PressBack();
+        scene.App.PressBack();
+        Assert.InRange(popup.CanvasGroup.Alpha, 0f, reached);
+        scene.Settle();
+
+        Assert.Equal(0f, popup.CanvasGroup.Alpha);
+        Assert.Equal(0, input.TimesSwitchedOn);
+        Assert.Empty(scene.GoBackActions);
+    }
+
+    [Fact]
     public void A_popup_without_a_usable_close_button_swallows_the_back_key()
     {
         using var scene = new ModalScene();

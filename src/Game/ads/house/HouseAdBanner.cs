@@ -3,6 +3,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.Ads.Max;
+using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Ads.House;
 
@@ -13,8 +14,8 @@ namespace BalloonBeam.Game.Ads.House;
 /// </summary>
 public sealed class HouseAdBanner : Behaviour
 {
-    /// <summary>The strip's height in screen pixels, the same as the layout reserves.</summary>
-    public const int StripHeight = 150;
+    /// <summary>The strip's height in screen pixels: what the game's layout keeps free for it.</summary>
+    public const int StripHeight = UiBanner.DefaultHeight;
 
     /// <summary>Share of the strip the creative may take across and down.</summary>
     private static readonly Vector2 PictureFill = new(0.96f, 0.8f);

@@ -69,17 +69,22 @@ public sealed record HouseAdManifest(
         var prefix = entry[FramesField].AsString(allowEmpty: false);
         var count = entry[FrameCountField].AsInt(1, MaxClipFrames);
         var rate = entry[FramesPerSecondField].AsFloat(float.Epsilon, MaxFramesPerSecond);
-        var frames = new Texture[count];
+        var frameNames = new string[count];
         for (var i = 0; i < count; i++)
         {
-            var frameName = prefix + i.ToString("D3", CultureInfo.InvariantCulture);
-            frames[i] = resources.Load<Texture>(frameName) ?? throw entry.Refuse(FramesField, $"the frame picture '{frameName}' does not exist");
+            frameNames[i] = prefix + i.ToString("D3", CultureInfo.InvariantCulture);
+            if (!resources.Contains(frameNames[i]))
+            {
+                throw entry.Refuse(FramesField, $"the frame picture '{frameNames[i]}' does not exist");
+            }
         }
 
+        // The frames are decoded when the clip first plays: decoding them at start would hold the start-up
+        // and keep some tens of megabytes for an ad most runs never show.
         var creative = new HouseAdCreative(
             name,
             null,
-            new VideoClip(name, frames, rate),
+            new VideoClip(name, count, rate, () => Array.ConvertAll(frameNames, frameName => resources.Load<Texture>(frameName)!)),
             entry[nameof(HouseAdCreative.Headline)].AsString(allowEmpty: false),
             entry[nameof(HouseAdCreative.Tagline)].AsString(),
             ReadLink(entry));

@@ -50,13 +50,14 @@ public sealed class Board : IDisposable
         int shuffleGroups = 1,
         ISettingsStore? settings = null,
         Action<Dictionary<string, object?>>? game = null,
-        AdProviderFactory? ads = null)
+        AdProviderFactory? ads = null,
+        bool developerOptions = false)
     {
         var configuration = TestConfiguration.Create(
             GameplayTestContent.Level(levels, removedLowerLevels, shuffleGroups),
             GameplayTestContent.View(),
             balancing ?? GameplayTestContent.Balancing()) with { Game = TestConfiguration.Game(game) };
-        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration, ads: ads));
+        var board = new Board(AppDriver.Start(settings: settings, configuration: configuration, ads: ads, developerOptions: developerOptions));
         board.App.StepUntilPlaying();
         return board;
     }

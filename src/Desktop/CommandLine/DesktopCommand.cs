@@ -23,7 +23,8 @@ internal sealed class DesktopCommand
     private readonly Option<int?> _frames = new("--frames") { Description = "Quit after N frames", HelpName = "N", CustomParser = ParseFrames };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame before quitting as a PNG file", HelpName = "PATH", CustomParser = ParseScreenshot };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, at a fixed frame time" };
-    private readonly Option<bool> _demo = new("--demo") { Description = "Show the engine demo scene instead of the game" };
+    private readonly Option<DemoKind?> _demo = new("--demo") { Description = "Show a demo instead of the game: the engine scene (no value, or engine) or the widget gallery (ui)", HelpName = "KIND", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseDemo };
+    private readonly Option<string?> _theme = new("--theme") { Description = "Start in the interface theme ID, such as Default or Dark, as if chosen in the game", HelpName = "ID", CustomParser = ParseTheme };
     private readonly Option<int?> _level = new("--level") { Description = "Start at level N (1-based)", HelpName = "N", CustomParser = ParseLevel };
     private readonly Option<AdSource> _ads = new("--ads") { Description = "Where ads come from: house (default), debug or off", HelpName = "SOURCE", CustomParser = ParseAds, DefaultValueFactory = _ => AdSource.House };
     private readonly Option<HouseAdFailure?> _adFailure = new("--ad-failure") { Description = $"Make the house ads (--ads house) fail: {AdFailureOption.Forms}", HelpName = "FAILURE", CustomParser = ParseAdFailure };
@@ -44,6 +45,7 @@ internal sealed class DesktopCommand
         _root.Options.Add(_headless);
         _root.Options.Add(_bench);
         _root.Options.Add(_demo);
+        _root.Options.Add(_theme);
         _root.Options.Add(_level);
         _root.Options.Add(_ads);
         _root.Options.Add(_adFailure);
@@ -57,9 +59,16 @@ internal sealed class DesktopCommand
                 result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
             }
 
-            if (result.GetValue<bool>("--demo") && result.GetValue<int?>("--level") is not null)
+            // Read from the tokens, not the value, which would throw for a demo the parser has already refused.
+            var demo = result.GetResult("--demo") as OptionResult;
+            if (demo is not null && result.GetValue<int?>("--level") is not null)
             {
                 result.AddError("--level picks a level of the game; it cannot be combined with --demo.");
+            }
+
+            if (demo is { Tokens: [] or [{ Value: "engine" }] } && result.GetValue<string?>("--theme") is not null)
+            {
+                result.AddError("--theme picks a theme of the game's interface; the engine demo has none.");
             }
         });
     }
@@ -101,6 +110,7 @@ internal sealed class DesktopCommand
             Headless = result.GetValue(_headless),
             Bench = result.GetValue(_bench),
             Demo = result.GetValue(_demo),
+            Theme = result.GetValue(_theme),
             Level = result.GetValue(_level),
             Ads = result.GetValue(_ads),
             AdFailure = result.GetValue(_adFailure) ?? HouseAdFailure.None,
@@ -160,6 +170,22 @@ internal sealed class DesktopCommand
     /// <summary>Digits only: no sign, no padding, no group separators, whatever the culture allows.</summary>
     private static bool TryParseCount(string token, out int value) =>
         int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static DemoKind? ParseDemo(ArgumentResult result) => result.Tokens.Count == 0 ? DemoKind.Engine : Token(result) switch
+    {
+        "engine" => DemoKind.Engine,
+        "ui" => DemoKind.Ui,
+        var token => Fail<DemoKind?>(result, $"--demo '{token}' is not one of: engine, ui."),
+    };
+
+    // Theme ids are read from the content later; here only their form is checked, and an id no theme has falls back to "Default".
+    private static string? ParseTheme(ArgumentResult result)
+    {
+        var token = Token(result);
+        return token.Length > 0 && token.All(char.IsAsciiLetterOrDigit)
+            ? token
+            : Fail<string?>(result, $"--theme '{token}' is not a theme id of letters and digits, such as Dark.");
+    }
 
     private static AdSource ParseAds(ArgumentResult result) => Token(result) switch
     {

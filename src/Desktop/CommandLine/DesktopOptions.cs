@@ -28,8 +28,11 @@ internal sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
-    /// <summary>Show the engine demo scene instead of the game.</summary>
-    public bool Demo { get; init; }
+    /// <summary>The demo to show instead of the game; null plays the game.</summary>
+    public DemoKind? Demo { get; init; }
+
+    /// <summary>The interface theme to start in, stored as the player's choice; null keeps the stored one.</summary>
+    public string? Theme { get; init; }
 
     /// <summary>Start at this level (1-based) once the game is up; null plays on from the stored progress.</summary>
     public int? Level { get; init; }

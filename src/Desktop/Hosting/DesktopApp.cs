@@ -22,6 +22,7 @@ using BalloonBeam.Engine.Timing;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game;
 using BalloonBeam.Game.Ads;
+using BalloonBeam.Game.App.UserData;
 using BalloonBeam.Game.Config;
 using BalloonBeam.Game.DevPanel;
 using BalloonBeam.Game.Tracking.Clients;
@@ -145,7 +146,7 @@ internal sealed class DesktopApp : IDisposable
     /// <summary>The game, or with <c>--demo</c> the engine demo; neither needs a window.</summary>
     private void StartContent()
     {
-        if (_options.Demo)
+        if (_options.Demo is DemoKind.Engine)
         {
             RegisterDemoServices();
             var loaded = ResourceDirectory.Load(World.Resources, ContentFolder);
@@ -153,6 +154,11 @@ internal sealed class DesktopApp : IDisposable
             TweenRunner.InstallIn(World);
             DemoScene.Build(World);
             return;
+        }
+
+        if (_options.Theme is { } theme)
+        {
+            _settings.SetString(UserDataKeys.ThemeId, theme);
         }
 
         var game = _game = GameApplication.Start(World, new GameApplicationOptions
@@ -180,6 +186,11 @@ internal sealed class DesktopApp : IDisposable
         if (_options.Level is { } level)
         {
             World.Services.AddAfterFrameService(new LevelJump(World, game, level));
+        }
+
+        if (_options.Demo is DemoKind.Ui)
+        {
+            World.Services.AddAfterFrameService(new GalleryOpener(World, game));
         }
     }
 

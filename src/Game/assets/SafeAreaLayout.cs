@@ -9,7 +9,7 @@ namespace BalloonBeam.Game.Assets;
 /// the interface out of it, and what the views show goes into the room between. Backgrounds placed there
 /// reach back under the bands by themselves; a child that must cover the whole screen ignores the layout.
 /// </summary>
-internal static class SafeAreaLayout
+public static class SafeAreaLayout
 {
     public const string ContentName = "SafeArea";
 

@@ -29,6 +29,7 @@ public static class ViewPrefabs
         Res.GdprDeleteDataPopup,
         Res.GdprFailPopup,
         AdService.NoAdsPopupAsset,
+        WidgetGalleryBuilder.Name,
     };
 
     public static void Register(World world)
@@ -48,5 +49,6 @@ public static class ViewPrefabs
         Privacy.GdprDataRequestPopupBuilder.Register(world);
         SaveFailedNoticeBuilder.Register(world);
         NoAdsPopupBuilder.Register(world);
+        WidgetGalleryBuilder.Register(world);
     }
 }

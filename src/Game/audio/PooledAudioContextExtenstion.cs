@@ -19,8 +19,9 @@ public static class PooledAudioContextExtenstion
         audioSource = context.audioSourcePool.Value.Get();
         audioSource.GameObject.SetActive(true);
 
-        // A source comes back from its last loan as that sound left it; a new sound plays once unless it asks to loop.
+        // A source comes back from its last loan as that sound left it; a new sound plays once, and heard, unless it asks to loop.
         audioSource.Loop = false;
+        audioSource.Mute = false;
         context.CreateEntity().AddPooledAudioSource(audioSource);
         var request = context.CreateEntity();
         request.AddAudio(audioClip, audioSource);

@@ -29,6 +29,10 @@ public sealed class DesktopCommandTests
         { "--level 0", ExitCodes.Usage },
         { "--level first", ExitCodes.Usage },
         { "--demo --level 3", ExitCodes.Usage },
+        { "--demo ui --level 3", ExitCodes.Usage },
+        { "--demo widgets", ExitCodes.Usage },
+        { "--demo --theme Dark", ExitCodes.Usage },
+        { "--theme Dark-Blue", ExitCodes.Usage },
         { "--ads mobile", ExitCodes.Usage },
         { "--ads 1", ExitCodes.Usage },
         { "--ad-failure load", ExitCodes.Usage },
@@ -122,6 +126,19 @@ public sealed class DesktopCommandTests
         var (_, _, _, error) = Invoke(line);
 
         Assert.Contains(choices, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--demo", "Engine", null)]
+    [InlineData("--demo engine --frames 3", "Engine", null)]
+    [InlineData("--demo ui --theme Dark", "Ui", "Dark")]
+    [InlineData("--theme Default", null, "Default")]
+    public void The_demo_is_the_engine_scene_unless_the_gallery_is_asked_for(string line, string? demo, string? theme)
+    {
+        var (exitCode, ran, options, _) = Invoke(line);
+
+        Assert.Equal((ExitCodes.Success, true), (exitCode, ran));
+        Assert.Equal((demo, theme), (options!.Demo?.ToString(), options.Theme));
     }
 
     [Fact]

@@ -97,13 +97,22 @@ public sealed class AudioSourcePoolTests
             PlayFrame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 256; frame++)
+        // The runtime's tiering may allocate once while methods are recompiled, more likely on a busy
+        // machine; an allocation made by a frame itself would show in every round.
+        const int Rounds = 3;
+        var fewestBytes = long.MaxValue;
+        for (var round = 0; round < Rounds; round++)
         {
-            PlayFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 256; frame++)
+            {
+                PlayFrame();
+            }
+
+            fewestBytes = Math.Min(fewestBytes, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewestBytes);
 
         void PlayFrame()
         {

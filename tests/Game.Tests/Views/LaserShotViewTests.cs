@@ -103,6 +103,23 @@ public sealed class LaserShotViewTests
     }
 
     [Fact]
+    public void Sound_switched_off_while_the_laser_fires_silences_its_endless_hum_and_switched_on_brings_it_back()
+    {
+        using var board = BoardScene.Start();
+        Firing(board);
+        var laser = Assert.Single(board.Sounds.Of(BoardScene.Laser)).Source;
+
+        board.Contexts.audio.isMuted = true;
+        board.StepFrame();
+        Assert.True(laser.Mute);
+
+        board.Contexts.audio.isMuted = false;
+        board.StepFrame();
+        Assert.False(laser.Mute);
+        Assert.True(laser.IsPlaying);
+    }
+
+    [Fact]
     public void Completion_keeps_the_beam_until_the_pulse_step_ends_then_thins_it_out_with_its_sound()
     {
         using var board = BoardScene.Start();

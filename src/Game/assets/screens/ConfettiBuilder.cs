@@ -29,9 +29,9 @@ internal static class ConfettiBuilder
 
     private static readonly (string Sprite, ColorRange Colours, FloatRange Size)[] Families =
     [
-        (Strip, new ColorRange(new Color(1f, 0.42f, 0.6f), new Color(1f, 0.75f, 0.3f)), new FloatRange(0.16f, 0.24f)),
-        (Disc, new ColorRange(new Color(0.35f, 0.7f, 1f), new Color(0.45f, 0.9f, 0.65f)), new FloatRange(0.14f, 0.2f)),
-        (Star, new ColorRange(new Color(1f, 0.85f, 0.25f), new Color(1f, 0.95f, 0.55f)), new FloatRange(0.2f, 0.28f)),
+        (Strip, new ColorRange(new Color(1f, 0.42f, 0.6f), new Color(1f, 0.75f, 0.3f)), new FloatRange(0.12f, 0.18f)),
+        (Disc, new ColorRange(new Color(0.35f, 0.7f, 1f), new Color(0.45f, 0.9f, 0.65f)), new FloatRange(0.1f, 0.15f)),
+        (Star, new ColorRange(new Color(1f, 0.85f, 0.25f), new Color(1f, 0.95f, 0.55f)), new FloatRange(0.15f, 0.22f)),
     ];
 
     public static LevelCompleteParticles Build(World world, Transform parent)
@@ -64,13 +64,13 @@ internal static class ConfettiBuilder
         system.Shape = ParticleShape.Cone;
         system.ConeAngle = 16f;
         system.StartLifetime = new FloatRange(2.2f, 3.2f);
-        system.StartSpeed = new FloatRange(11f, 17f);
+        system.StartSpeed = new FloatRange(12f, 18f);
         system.StartSize = size;
         system.StartColor = colours;
         system.StartRotation = new FloatRange(0f, 360f);
         system.AngularSpeed = new FloatRange(-420f, 420f);
-        system.Gravity = new Vector3(0f, -7f, 0f);
-        system.Drag = 1.1f;
+        system.Gravity = new Vector3(0f, -6f, 0f);
+        system.Drag = 0.6f;
         system.EndAlpha = 0f;
         system.UseUnscaledTime = true;
         return system;

@@ -25,7 +25,7 @@ internal static class SettingsScreenBuilder
     private static readonly Vector2 SwitchOffKnob = new(-27f, 0f);
     private static readonly Vector2 KnobSize = new(56f, 56f);
     private static readonly Vector2 SwitchInnerInset = new(-10f, -10f);
-    private static readonly Vector2 TileSize = new(220f, 330f);
+    private static readonly Vector2 TileSize = new(250f, 400f);
     private static readonly Vector2 KeysSize = new(680f, 70f);
 
     /// <summary>Row centres from the top edge, top to bottom: sound, vibration, dark look, rating, privacy.</summary>
@@ -35,7 +35,7 @@ internal static class SettingsScreenBuilder
     private const float CaptionShare = 0.7f;
     private const float SwitchDuration = 0.2f;
     /// <summary>The tile's centre from the top edge: under the rows, clear of the banner strip at the bottom.</summary>
-    private const float TileTop = -1000f;
+    private const float TileTop = -1030f;
 
     /// <summary>The keys line sits under the title.</summary>
     private const float KeysTop = -170f;

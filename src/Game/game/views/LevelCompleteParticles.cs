@@ -19,6 +19,12 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
     /// <summary>How far in front of the board, towards the camera, the confetti flies, in world units.</summary>
     private const float InFrontOfBoard = 1.5f;
 
+    /// <summary>
+    /// The view height, in world units at the confetti's depth, its flight is tuned for; a taller view scales the
+    /// emitters up, which scales the bits' speed and size with it, so the confetti always reaches as far up the screen.
+    /// </summary>
+    public const float TunedViewHeight = 10f;
+
     private Contexts? _contexts;
     private GameEntity? _gameListener;
     private Action? _burst;
@@ -75,10 +81,14 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
 
         var depth = Vector3.Dot(-camera.Transform.Position, camera.Transform.Forward) - InFrontOfBoard;
         var screen = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var viewHeight = Vector3.Distance(camera.ScreenToWorldPoint(new Vector3(0f, 0f, depth)), camera.ScreenToWorldPoint(new Vector3(0f, screen.Y, depth)));
+        var scale = new Vector3(viewHeight / TunedViewHeight);
         for (var i = 0; i < Particles.Length && i < ScreenAnchors.Length; i++)
         {
             var pixel = ScreenAnchors[i] * screen;
-            Particles[i].Transform.Position = camera.ScreenToWorldPoint(new Vector3(pixel, depth));
+            var transform = Particles[i].Transform;
+            transform.Position = camera.ScreenToWorldPoint(new Vector3(pixel, depth));
+            transform.LocalScale = scale;
         }
     }
 }

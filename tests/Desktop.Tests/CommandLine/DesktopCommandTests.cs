@@ -91,7 +91,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing --dev");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -111,6 +111,7 @@ public sealed class DesktopCommandTests
                 AdFailure = new HouseAdFailure(HouseAdFailureKind.Display, 7),
                 RemoteConfig = "http://127.0.0.1:8080/config",
                 AnalyticsDependencies = FirebaseDependencyStatus.UnavailableMissing,
+                Developer = true,
             },
             options);
     }

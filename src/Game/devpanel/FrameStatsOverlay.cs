@@ -18,7 +18,6 @@ public sealed class FrameStatsOverlay : LinkedView
     /// <summary>Seconds each shown average covers.</summary>
     public const float AverageSeconds = 0.5f;
 
-    private const float BytesPerKilobyte = 1024f;
     private const float MillisecondsPerSecond = 1000f;
 
     private long _allocatedAtLastFrame;
@@ -65,7 +64,7 @@ public sealed class FrameStatsOverlay : LinkedView
         AllocatedBytesPerFrame = _allocatedInWindow / _framesInWindow;
         Text.Text = string.Create(
             CultureInfo.InvariantCulture,
-            $"{FrameMilliseconds:0.0} ms/frame   {AllocatedBytesPerFrame / BytesPerKilobyte:0.0} KB/frame");
+            $"{FrameMilliseconds:0.0} ms/frame   {AllocatedBytesPerFrame} B allocated/frame");
         _allocatedInWindow = 0;
         _secondsInWindow = 0f;
         _framesInWindow = 0;

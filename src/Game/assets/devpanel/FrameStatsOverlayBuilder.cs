@@ -8,11 +8,15 @@ using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Assets.DevPanel;
 
-/// <summary>The frame-stats strip: a small panel under the window's top edge, taking no taps, so play goes on under it.</summary>
+/// <summary>
+/// The frame-stats strip: a small panel low over the board, clear of the HUD along the top and of the banner
+/// along the bottom, taking no taps, so play goes on under it.
+/// </summary>
 internal static class FrameStatsOverlayBuilder
 {
     private static readonly Vector2 StripSize = new(640f, 72f);
-    private static readonly Vector2 StripOffset = new(0f, -12f);
+    /// <summary>Just above the banner strip, which takes the bottom eighth of the window.</summary>
+    private static readonly Vector2 StripAnchor = new(0.5f, 0.135f);
     private static readonly Vector2 TextMargin = new(24f, 8f);
 
     public static void Register(World world) =>
@@ -26,11 +30,10 @@ internal static class FrameStatsOverlayBuilder
 
             var strip = world.CreateObject<RectTransform>("Strip", root.Transform);
             var rect = (RectTransform)strip.Transform;
-            rect.AnchorMin = new Vector2(0.5f, 1f);
-            rect.AnchorMax = new Vector2(0.5f, 1f);
-            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.AnchorMin = StripAnchor;
+            rect.AnchorMax = StripAnchor;
+            rect.Pivot = new Vector2(0.5f, 0f);
             rect.SizeDelta = StripSize;
-            rect.AnchoredPosition = StripOffset;
             view.Panel = strip.AddComponent<Image>();
             view.Panel.RaycastTarget = false;
             view.Panel.Type = ImageType.Sliced;

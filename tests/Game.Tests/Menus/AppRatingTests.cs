@@ -1,4 +1,5 @@
 using BalloonBeam.Game.App.UserData;
+using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Tests.Tracking;
 using BalloonBeam.Game.Tracking;
@@ -43,6 +44,33 @@ public sealed class AppRatingTests
         Assert.Contains("Rate", tracker.Reports);
         Assert.True(app.Contexts.app.isAppRated);
         Assert.Equal(UserDataKeys.True, app.Settings.GetInt(UserDataKeys.IsAppRated, UserDataKeys.False));
+    }
+
+    /// <summary>The button pressed on the prompt, whether the player then counts as having rated, and the store page opened.</summary>
+    [Theory]
+    [InlineData("Later", false, false)]
+    [InlineData("Decline", true, false)]
+    [InlineData("Rate", true, true)]
+    public void Later_only_closes_the_prompt_while_declining_or_rating_ends_the_asking_for_good(string button, bool rated, bool opensStore)
+    {
+        using var app = AppDriver.Start();
+        app.StepUntilPlaying();
+        app.Contexts.game.CreateGamePopup(AppRatingPopup.Asset, isPooled: false);
+        AppRatingPopup? popup = null;
+        app.StepUntil(() => (popup = app.FindBehaviour<AppRatingPopup>()) is { RateButton.RespondsToInteraction: true });
+
+        app.Tap(button switch
+        {
+            "Later" => popup!.LaterButton,
+            "Decline" => popup!.DeclineButton,
+            _ => popup!.RateButton,
+        });
+        app.StepFrames(40);
+
+        Assert.Equal(rated, app.Contexts.app.isAppRated);
+        Assert.Equal(UserDataKeys.FromBool(rated), app.Settings.GetInt(UserDataKeys.IsAppRated, UserDataKeys.False));
+        Assert.Equal(opensStore, app.Urls.Opened.Count == 1);
+        Assert.Null(app.FindBehaviour<AppRatingPopup>());
     }
 
     [Fact]

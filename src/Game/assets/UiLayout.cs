@@ -26,6 +26,22 @@ internal static class UiLayout
         return child;
     }
 
+    /// <summary>A thin track down the right edge of <paramref name="viewport"/> with the handle a scroll view moves.</summary>
+    public static Image Scrollbar(World world, Transform viewport, float width)
+    {
+        var track = world.CreateObject<RectTransform>("Scrollbar", viewport);
+        var rect = (RectTransform)track.Transform;
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(width, 0f);
+        var handle = StretchedChild(world, "Handle", track.Transform);
+        var image = handle.AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A new UI object of a fixed size at the centre of <paramref name="parent"/>.</summary>
     public static GameObject CentredChild(World world, string name, Transform parent, Vector2 size)
     {

@@ -75,7 +75,7 @@ internal static class DeveloperPanelBuilder
         contentRect.AnchorMax = new Vector2(0f, 1f);
         contentRect.Pivot = new Vector2(0f, 1f);
         scroll.Content = contentRect;
-        scroll.VerticalScrollbar = Scrollbar(world, viewport.Transform);
+        scroll.VerticalScrollbar = UiLayout.Scrollbar(world, viewport.Transform, ScrollbarWidth);
 
         var slots = new List<DeveloperPanelSlot>();
         var top = 0f;
@@ -151,22 +151,6 @@ internal static class DeveloperPanelBuilder
         var label = Widgets.Label(TopLeft(world, name, row, size, offset), style);
         label.Label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
-    }
-
-    /// <summary>A handle along the list's right edge, on a track as tall as the list.</summary>
-    private static Image Scrollbar(World world, Transform viewport)
-    {
-        var track = world.CreateObject<RectTransform>("Scrollbar", viewport);
-        var rect = (RectTransform)track.Transform;
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(ScrollbarWidth, 0f);
-        var handle = UiLayout.StretchedChild(world, "Handle", track.Transform);
-        var image = handle.AddComponent<Image>();
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
-        return image;
     }
 
     private static GameObject Centred(World world, string name, Transform parent, Vector2 size, Vector2 offset)

@@ -189,28 +189,12 @@ internal static class ConsentUi
         var uiLabel = text.AddComponent<UiLabel>();
         uiLabel.Style = UiLabelStyle.GdprCopy;
         uiLabel.LocalizeTextKey = key;
-        scroll.VerticalScrollbar = Scrollbar(world, viewport.Transform);
+        scroll.VerticalScrollbar = UiLayout.Scrollbar(world, viewport.Transform, ScrollbarWidth);
         var fitter = viewport.AddComponent<ScrollingTextHeight>();
         fitter.Label = label;
         fitter.ScrollView = scroll;
         fitter.MinHeight = size.Y;
         return uiLabel;
-    }
-
-    /// <summary>A thin track down the right edge of <paramref name="viewport"/> with the handle the scroll view moves.</summary>
-    private static Image Scrollbar(World world, Transform viewport)
-    {
-        var track = world.CreateObject<RectTransform>("Scrollbar", viewport);
-        var rect = (RectTransform)track.Transform;
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(ScrollbarWidth, 0f);
-        var handle = UiLayout.StretchedChild(world, "Handle", track.Transform);
-        var image = handle.AddComponent<Image>();
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
-        return image;
     }
 
     /// <summary>A captioned one-line text field, its caption above it; the field is returned.</summary>

@@ -11,13 +11,14 @@ using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Localization;
 using BalloonBeam.Game.Privacy;
+using BalloonBeam.Game.Privacy.Views;
 using BalloonBeam.Game.Ui.Menus;
 using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Desktop.Tests.Screens;
 
 /// <summary>
-/// Every label of the screens and popups around the board, in the shipped content with the fonts' own metrics,
+/// Every label of the screens and popups around the board and of the consent screens, in the shipped content with the fonts' own metrics,
 /// in the longest language and in the texts written twice over: each must fit its box without shrinking below
 /// a size that reads at the smallest window.
 /// </summary>
@@ -30,6 +31,13 @@ public sealed class LabelFitTests
     private const int Width = 540;
     private const int Height = 960;
     private const int SettleFrames = 60;
+
+    private static readonly string[] ConsentPopups =
+    [
+        Res.GdprPopup, Res.GdprOptOutPopup, Res.GdprDetailsPopup, Res.GdprPrivacyPolicyPopup,
+        Res.GdprAdvertisingPartnersPopup, Res.GdprAnalyticsPartnersPopup, Res.GdprAccessDataPopup,
+        Res.GdprDeleteDataPopup, Res.GdprFailPopup,
+    ];
 
     [Theory]
     [InlineData("German")]
@@ -80,6 +88,19 @@ public sealed class LabelFitTests
                 entity.isDestroyed = true;
                 runner.Step(SettleFrames);
             }
+
+            foreach (var consent in ConsentPopups)
+            {
+                var entity = contexts.game.CreateAppPopup(consent, isPooled: false);
+                runner.Step(SettleFrames);
+                Check(consent, entity, problems);
+                entity.isDestroyed = true;
+                runner.Step(SettleFrames);
+            }
+
+            var confirmation = contexts.game.CreateAppScreen(Res.GdprOptOutConfirmationScreen, isPooled: false);
+            runner.Step(SettleFrames);
+            Check(Res.GdprOptOutConfirmationScreen, confirmation, problems);
 
             Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
         }

@@ -11,9 +11,19 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    private GpuTexture(Texture2D native) => Native = native;
+    private const int AlphaOffset = 3;
+    private const int BytesPerPixel = 4;
+
+    private GpuTexture(Texture2D native, bool isOpaque)
+    {
+        Native = native;
+        IsOpaque = isOpaque;
+    }
 
     public Texture2D Native { get; }
+
+    /// <summary>Whether every pixel is fully opaque, so whatever this texture covers untinted by alpha is hidden behind it.</summary>
+    public bool IsOpaque { get; }
 
     public uint Id => Native.Id;
 
@@ -43,6 +53,19 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
 
         SetTextureFilter(native, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new GpuTexture(native);
+        return new GpuTexture(native, AllOpaque(source.Pixels));
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = AlphaOffset; i < rgba.Length; i += BytesPerPixel)
+        {
+            if (rgba[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class BenchRecorderTests
     public void The_allocation_figure_counts_only_what_the_frames_allocated(int bytesPerFrame, double expectedMean)
     {
         var output = new StringWriter();
-        var recorder = new BenchRecorder(output, () => true);
+        var recorder = new BenchRecorder(output, () => true, () => true);
         for (var frame = 0; frame < Frames; frame++)
         {
             if (bytesPerFrame > 0)
@@ -40,7 +40,7 @@ public sealed partial class BenchRecorderTests
     {
         var output = new StringWriter();
         var ready = false;
-        var recorder = new BenchRecorder(output, () => ready);
+        var recorder = new BenchRecorder(output, () => ready, () => true);
         var markers = new List<string>();
         for (var frame = 1; frame <= 5; frame++)
         {

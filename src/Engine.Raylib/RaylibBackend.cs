@@ -117,12 +117,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     private void DrawScene(World world)
     {
-        var camera = world.MainCamera;
         _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
-        ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
-        if (camera is not null)
+        if (world.MainCamera is { } camera)
         {
-            _scene.Draw(world, camera);
+            _scene.Draw(world, camera, _sceneTarget);
+        }
+        else
+        {
+            ClearBackground(NativeColor.From(EmptyBackground));
         }
 
         _sceneTarget.End();

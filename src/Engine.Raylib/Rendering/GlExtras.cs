@@ -15,7 +15,9 @@ internal sealed unsafe class GlExtras
     public const int DrawFramebuffer = 0x8CA9;
 
     private const int Renderbuffer = 0x8D41;
-    private const uint ColorBufferBit = 0x4000;
+    public const uint ColorBufferBit = 0x4000;
+    public const uint DepthBufferBit = 0x100;
+
     private const int Nearest = 0x2600;
     private const int MaxSamplesName = 0x8D57;
     private const int NoError = 0;
@@ -81,10 +83,13 @@ internal sealed unsafe class GlExtras
 
     public void DeleteRenderbuffer(uint id) => _deleteRenderbuffers(1, &id);
 
-    /// <summary>Copies the bound read framebuffer's colour into the bound draw framebuffer's, resolving samples; false when the driver refused.</summary>
-    public bool BlitColor(int width, int height)
+    /// <summary>
+    /// Copies the <paramref name="buffers"/> of the bound read framebuffer into the bound draw framebuffer's, pixel
+    /// for pixel, resolving samples into a single-sampled one; false when the driver refused.
+    /// </summary>
+    public bool Blit(int width, int height, uint buffers)
     {
-        _blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        _blitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, Nearest);
         return _getError() == NoError;
     }
 

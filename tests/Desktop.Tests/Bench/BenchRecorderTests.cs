@@ -53,6 +53,24 @@ public sealed partial class BenchRecorderTests
         Assert.Equal(["1:" + BenchRecorder.FirstFrameMarker, "4:" + BenchRecorder.BoardFrameMarker], markers);
     }
 
+    [Fact]
+    public void Frames_before_the_scene_is_reached_are_left_out_and_collections_are_counted()
+    {
+        var output = new StringWriter();
+        var frame = 0;
+        var recorder = new BenchRecorder(output, () => true, () => frame >= 50);
+        for (frame = 0; frame < Frames; frame++)
+        {
+            recorder.FrameDone();
+        }
+
+        recorder.Report();
+
+        // The first frame and the board frame come before the scene, then 50 frames until it is reached.
+        Assert.Matches($@"frame-wall-ms frames {Frames - 51} ", output.ToString());
+        Assert.Matches(@"process-allocated-bytes frames \d+ total \d+ gen0-collections \d+", output.ToString());
+    }
+
     [GeneratedRegex(@"frame-allocated-bytes frames \d+ mean (?<mean>[0-9.]+)")]
     private static partial Regex AllocationLine();
 }

@@ -36,6 +36,9 @@ internal sealed unsafe class GpuTexture : IDisposable
             id = Rlgl.LoadTexture(pixels, source.Width, source.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
 
+        // The card has its copy now; a texture read from a file decodes again should it ever be uploaded anew.
+        source.ReleasePixels();
+
         var native = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (mipmapped)
         {

@@ -12,7 +12,7 @@ namespace BalloonBeam.Desktop.Bench;
 /// </summary>
 /// <param name="output">Where the figures go.</param>
 /// <param name="boardIsUp">Whether the game counts as ready; the splash leaves in the frame that makes it so,
-/// so the board is on screen from the frame after.</param>
+/// before that frame is drawn, so that frame is the first to show the board.</param>
 internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
 {
     public const string FirstFrameMarker = "first-frame";
@@ -28,7 +28,6 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
     private readonly FrameStatistics _wall = new(Capacity);
     private readonly FrameStatistics _cpu = new(Capacity);
     private bool _firstFrameDone;
-    private bool _boardWasUp;
     private bool _boardFrameDone;
     private double _lastWall;
     private double? _lastCpu;
@@ -49,14 +48,12 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
 
         if (!_boardFrameDone)
         {
-            if (_boardWasUp)
+            if (boardIsUp())
             {
                 _boardFrameDone = true;
                 output.WriteLine(BoardFrameMarker);
                 output.Flush();
             }
-
-            _boardWasUp = boardIsUp();
         }
         else
         {

@@ -46,7 +46,8 @@ internal static class DesktopLauncher
 
     private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
     {
-        if (DisplayCheck.Problem() is { } noDisplay)
+        var display = DisplayCheck.Connect();
+        if (display.Problem is { } noDisplay)
         {
             error.WriteLine(noDisplay);
             return ExitCodes.Failure;
@@ -68,6 +69,10 @@ internal static class DesktopLauncher
         catch (InvalidOperationException exception)
         {
             windowFailure = exception;
+        }
+        finally
+        {
+            display.Dispose();
         }
 
         using (window)

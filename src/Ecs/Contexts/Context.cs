@@ -23,13 +23,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     private readonly Func<TEntity> _entityFactory;
     private readonly EntitySet<TEntity> _entities = new(ContextSet);
-    private readonly Stack<TEntity> _reusableEntities = new();
+    private ChunkedStack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
     // group is added: a loop over the array it read is not disturbed by a listener that makes a group.
     private readonly Group<TEntity>[]?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
+    private readonly SharedEntityData _sharedEntityData;
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
@@ -50,11 +51,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _creationIndex = startCreationIndex;
         _entityFactory = entityFactory;
         _groupsForIndex = new Group<TEntity>[]?[totalComponents];
-        componentPools = new Stack<IComponent>[totalComponents];
+        componentPools = new ComponentPool[totalComponents];
         for (var index = 0; index < totalComponents; index++)
         {
-            componentPools[index] = new Stack<IComponent>();
+            componentPools[index] = new ComponentPool();
         }
+
+        _sharedEntityData = new SharedEntityData(componentPools, contextInfo, this);
     }
 
     public event ContextEntityChanged<TEntity>? OnEntityCreated;
@@ -71,7 +74,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public int count => _entities.Count;
 
-    public Stack<IComponent>[] componentPools { get; }
+    public ComponentPool[] componentPools { get; }
 
     /// <summary>Destroyed entities still held by an owner; they return to the pool when released.</summary>
     public int retainedEntitiesCount => _retainedEntities.Count;
@@ -82,10 +85,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     public TEntity CreateEntity()
     {
         var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : _entityFactory();
-        entity.Initialize(_creationIndex++, totalComponents, componentPools, contextInfo);
-
-        // Before the first set takes the entity in: its slots for every set are made in one go.
-        entity.SetOwner(this, ContextSet + 1 + _groups.Count);
+        entity.Activate(_creationIndex++, totalComponents, _sharedEntityData);
+        entity.EnsureSetSlots(ContextSet + 1 + _groups.Count);
         _entities.Add(entity);
         _entitiesCache = null;
         OnEntityCreated?.Invoke(this, entity);
@@ -158,9 +159,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public override string ToString() => contextInfo.name;
 
-    // Every group learns the new membership before any listener runs, so a listener that looks at
-    // another group sees it already up to date.
-    void IEntityOwner.ComponentAddedOrRemoved(Entity entity, int index, IComponent component)
+    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) =>
+        UpdateGroups(entity, index, component, removed: false);
+
+    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) =>
+        UpdateGroups(entity, index, component, removed: true);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void UpdateGroups(Entity entity, int index, IComponent component, bool removed)
     {
         var groups = _groupsForIndex[index];
         if (groups is null)
@@ -174,15 +180,22 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             // With one group there is no other group a listener could find out of date.
             var group = groups[0];
-            var change = group.UpdateMembership(typed);
+            var change = group.UpdateMembership(typed, index, removed);
             if (change != GroupChangeKind.None)
             {
                 group.RaiseChange(change, typed, index, component);
             }
-
-            return;
         }
+        else
+        {
+            UpdateSeveralGroups(groups, typed, index, component, removed);
+        }
+    }
 
+    // Every group learns the new membership before any listener runs, so a listener that looks at
+    // another group sees it already up to date.
+    private static void UpdateSeveralGroups(Group<TEntity>[] groups, TEntity entity, int index, IComponent component, bool removed)
+    {
         // On the stack, so that a listener adding or removing components in turn gets a buffer of its
         // own. No context comes near the limit; past it the buffer is allocated.
         var changes = groups.Length <= MaxGroupsPerIndexOnStack
@@ -190,14 +203,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             : new GroupChangeKind[groups.Length];
         for (var i = 0; i < groups.Length; i++)
         {
-            changes[i] = groups[i].UpdateMembership(typed);
+            changes[i] = groups[i].UpdateMembership(entity, index, removed);
         }
 
         for (var i = 0; i < groups.Length; i++)
         {
             if (changes[i] != GroupChangeKind.None)
             {
-                groups[i].RaiseChange(changes[i], typed, index, component);
+                groups[i].RaiseChange(changes[i], entity, index, component);
             }
         }
     }

@@ -27,14 +27,12 @@ public class Entity : IEntity
     // How many slots are set, so that a destroy stops at the last present component instead of
     // walking every slot of a context with many component kinds.
     private int _componentCount;
-    private Stack<IComponent>[] _componentPools = [];
-    private ContextInfo? _contextInfo;
+    private SharedEntityData? _shared;
     private bool _isBeingDestroyed;
 
     // The entity's position in each entity set of its context (the context's own and one per group),
     // by set number; see EntitySet.
     private int[] _setSlots = [];
-    private IEntityOwner? _owner;
     private EntityExtras? _extras;
 
     public event EntityComponentChanged? OnComponentAdded
@@ -73,7 +71,7 @@ public class Entity : IEntity
 
     public int totalComponents => _components.Length;
 
-    public ContextInfo contextInfo => _contextInfo ?? throw new EntityException("The entity has not been initialized by a context.");
+    public ContextInfo contextInfo => _shared?.Info ?? throw new EntityException("The entity has not been initialized by a context.");
 
     public int retainCount => _ownerCount;
 
@@ -81,7 +79,7 @@ public class Entity : IEntity
 
     private EntityExtras Extras => _extras ??= new EntityExtras();
 
-    public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo)
+    public void Initialize(int creationIndex, int totalComponents, ComponentPool[] componentPools, ContextInfo contextInfo)
     {
         ArgumentNullException.ThrowIfNull(componentPools);
         ArgumentNullException.ThrowIfNull(contextInfo);
@@ -93,9 +91,17 @@ public class Entity : IEntity
                 nameof(componentPools));
         }
 
+        Activate(creationIndex, totalComponents, new SharedEntityData(componentPools, contextInfo, _shared?.Owner));
+    }
+
+    /// <summary>
+    /// Initialize without the argument checks, for the context that made the entity (it stays with that
+    /// context for life) and vouches for what it passes.
+    /// </summary>
+    internal void Activate(int creationIndex, int totalComponents, SharedEntityData shared)
+    {
         this.creationIndex = creationIndex;
-        _componentPools = componentPools;
-        _contextInfo = contextInfo;
+        _shared = shared;
         if (_components.Length != totalComponents)
         {
             _components = new ComponentSlot[totalComponents];
@@ -117,14 +123,13 @@ public class Entity : IEntity
         ref var slot = ref _components[index].Value;
         if (slot is not null)
         {
-            throw new EntityException(
-                $"Cannot add {ComponentName(index)} to {this}: it already has one. Use ReplaceComponent to change it.");
+            throw AlreadyHas(index);
         }
 
         slot = component;
         _componentCount++;
         _extras?.ClearCaches();
-        _owner?.ComponentAddedOrRemoved(this, index, component);
+        _shared!.Owner?.ComponentAdded(this, index, component);
         _extras?.ComponentAdded?.Invoke(this, index, component);
     }
 
@@ -137,7 +142,7 @@ public class Entity : IEntity
 
         if (_components[index].Value is null)
         {
-            throw new EntityException($"Cannot remove {ComponentName(index)} from {this}: it has none.");
+            throw HasNone("remove", index);
         }
 
         ReplaceExisting(index, null);
@@ -161,10 +166,11 @@ public class Entity : IEntity
     }
 
     public IComponent GetComponent(int index) =>
-        _components[index].Value ?? throw new EntityException($"Cannot get {ComponentName(index)} from {this}: it has none.");
+        _components[index].Value ?? throw HasNone("get", index);
 
     public bool HasComponent(int index) => _components[index].Value is not null;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasComponents(int[] indices)
     {
         var components = _components;
@@ -179,6 +185,7 @@ public class Entity : IEntity
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasAnyComponent(int[] indices)
     {
         var components = _components;
@@ -238,14 +245,14 @@ public class Entity : IEntity
         return extras.ComponentIndices;
     }
 
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+    public ComponentPool GetComponentPool(int index) => _shared!.Pools[index];
 
     /// <summary>A component instance for the index: a pooled one when available (its fields still hold
     /// the values it had when it was removed), else a new one.</summary>
     public T CreateComponent<T>(int index)
         where T : IComponent, new()
     {
-        var pool = _componentPools[index];
+        var pool = _shared!.Pools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
 
@@ -254,7 +261,7 @@ public class Entity : IEntity
         ArgumentNullException.ThrowIfNull(owner);
         if (!TryRetain(owner))
         {
-            throw new EntityException($"{this} is already retained by {owner}.");
+            throw AlreadyRetainedBy(owner);
         }
     }
 
@@ -295,7 +302,7 @@ public class Entity : IEntity
         {
             // Taken first: the owner may return the entity to its pool, which drops these handlers.
             var released = _extras?.EntityReleased;
-            _owner?.EntityReleased(this);
+            _shared?.Owner?.EntityReleased(this);
             released?.Invoke(this);
         }
     }
@@ -313,7 +320,7 @@ public class Entity : IEntity
 
         if (IndexOfOwner(to) >= 0)
         {
-            throw new EntityException($"{this} is already retained by {to}.");
+            throw AlreadyRetainedBy(to);
         }
 
         _owners![position] = to;
@@ -325,7 +332,7 @@ public class Entity : IEntity
     {
         if (!isEnabled)
         {
-            throw new EntityException($"Cannot destroy {this}: it is already destroyed.");
+            throw CannotDestroy("it is already destroyed");
         }
 
         // Listeners of the destroy still see an enabled entity with its components; a second
@@ -333,14 +340,14 @@ public class Entity : IEntity
         // an exception out of a destroy leaves the entity half torn down, past any further use.
         if (_isBeingDestroyed)
         {
-            throw new EntityException($"Cannot destroy {this}: it is already being destroyed.");
+            throw CannotDestroy("it is already being destroyed");
         }
 
         _isBeingDestroyed = true;
 
         // Taken first: the owner's destroy drops these handlers.
         var destroy = _extras?.DestroyEntity;
-        _owner?.DestroyEntity(this);
+        _shared!.Owner?.DestroyEntity(this);
         destroy?.Invoke(this);
         _isBeingDestroyed = false;
     }
@@ -402,9 +409,10 @@ public class Entity : IEntity
     {
         ref var slot = ref _components[index].Value;
         var previous = slot!;
+        var owner = _shared!.Owner;
         if (ReferenceEquals(previous, replacement))
         {
-            _owner?.ComponentReplaced(this, index, previous, previous);
+            owner?.ComponentReplaced(this, index, previous, previous);
             _extras?.ComponentReplaced?.Invoke(this, index, previous, previous);
             return;
         }
@@ -414,26 +422,22 @@ public class Entity : IEntity
         if (replacement is null)
         {
             _componentCount--;
-            _owner?.ComponentAddedOrRemoved(this, index, previous);
+            owner?.ComponentRemoved(this, index, previous);
             _extras?.ComponentRemoved?.Invoke(this, index, previous);
         }
         else
         {
-            _owner?.ComponentReplaced(this, index, previous, replacement);
+            owner?.ComponentReplaced(this, index, previous, replacement);
             _extras?.ComponentReplaced?.Invoke(this, index, previous, replacement);
         }
 
         // Pooled only after the listeners ran: they still see the previous instance as it was.
-        _componentPools[index].Push(previous);
+        _shared.Pools[index].Push(previous);
     }
 
-    /// <summary>
-    /// Called by the context that creates the entity (it stays with that context for life), with the
-    /// number of entity sets the context has, so the slots are made in one go.
-    /// </summary>
-    internal void SetOwner(IEntityOwner owner, int setCount)
+    /// <summary>Makes the entity's slots for the context's entity sets in one go, before the first set takes it in.</summary>
+    internal void EnsureSetSlots(int setCount)
     {
-        _owner = owner;
         if (_setSlots.Length < setCount)
         {
             GrowSetSlots(setCount);
@@ -453,6 +457,10 @@ public class Entity : IEntity
 
         _setSlots[set] = slot;
     }
+
+    /// <summary>For an entity that is in the set, whose slot therefore exists.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void MoveSetSlot(int set, int slot) => _setSlots[set] = slot;
 
     private void GrowSetSlots(int length)
     {
@@ -476,12 +484,29 @@ public class Entity : IEntity
         return -1;
     }
 
+    // The errors are built out of line, so that the hot paths that check for them stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private EntityException Destroyed(string operation, int index) =>
         new($"Cannot {operation} {ComponentName(index)} on {this}: the entity is destroyed.");
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException AlreadyHas(int index) =>
+        new($"Cannot add {ComponentName(index)} to {this}: it already has one. Use ReplaceComponent to change it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException HasNone(string operation, int index) =>
+        new($"Cannot {operation} {ComponentName(index)} from {this}: it has none.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private EntityException NotRetainedBy(object owner) =>
         new($"{this} cannot be released by {owner}: that owner does not retain it.");
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException AlreadyRetainedBy(object owner) => new($"{this} is already retained by {owner}.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException CannotDestroy(string reason) => new($"Cannot destroy {this}: {reason}.");
+
     private string ComponentName(int index) =>
-        _contextInfo is null ? $"component {index}" : _contextInfo.GetComponentName(index);
+        _shared is null ? $"component {index}" : _shared.Info.GetComponentName(index);
 }

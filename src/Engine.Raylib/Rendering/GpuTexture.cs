@@ -18,7 +18,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     public uint Id => Native.Id;
 
     /// <summary>For the interface, drawn at or near its own pixel size: one level, bilinear.</summary>
-    public static GpuTexture Upload(EngineTexture source) => Upload(source.Pixels, source.Width, source.Height, 1, TextureFilter.Bilinear);
+    public static GpuTexture Upload(EngineTexture source) => Uploaded(source, Upload(source.Pixels, source.Width, source.Height, 1, TextureFilter.Bilinear));
 
     /// <summary>
     /// For sprites on the board, drawn smaller than their pixels: with a mip chain and trilinear filtering,
@@ -28,10 +28,17 @@ internal sealed unsafe class GpuTexture : IDisposable
     public static GpuTexture UploadMipmapped(EngineTexture source)
     {
         var chain = MipChain.Build(source.Pixels, source.Width, source.Height, out var levels);
-        return Upload(chain, source.Width, source.Height, levels, TextureFilter.Trilinear);
+        return Uploaded(source, Upload(chain, source.Width, source.Height, levels, TextureFilter.Trilinear));
     }
 
     public void Dispose() => Rlgl.UnloadTexture(Native.Id);
+
+    /// <summary>The card has its copy now; a texture read from a file decodes again should it ever be uploaded anew.</summary>
+    private static GpuTexture Uploaded(EngineTexture source, GpuTexture copy)
+    {
+        source.ReleasePixels();
+        return copy;
+    }
 
     private static GpuTexture Upload(ReadOnlySpan<byte> levels, int width, int height, int levelCount, TextureFilter filter)
     {

@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly SceneTarget _sceneTarget;
     private readonly UiPass _ui;
     private readonly World _world;
+    private readonly PresentationHold _hold;
     private bool _pollDue = true;
     private string? _screenshotPath;
 
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
         _ui = new UiPass(_uiTextures, Text);
+        _hold = PresentationHold.Of(_world);
         _window.Poll(_world, _events);
     }
 
@@ -86,6 +88,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public void Draw(World world)
     {
+        if (_screenshotPath is null && _hold.RepeatsLastPicture)
+        {
+            // The window keeps the picture it shows; only its input is gathered, as presenting would.
+            PollInputEvents();
+            _pollDue = true;
+            return;
+        }
+
         BeginDrawing();
         SceneHidden = _ui.TryFindCover(world, out var uiStart);
         if (!SceneHidden)
@@ -104,6 +114,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         EndDrawing();
+        _hold.Presented();
         if (!SceneHidden)
         {
             // Frames that hide the 3D picture do not count towards releasing its meshes, so closing a menu shows the board without uploading it again.

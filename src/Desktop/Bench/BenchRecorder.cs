@@ -13,7 +13,7 @@ namespace BalloonBeam.Desktop.Bench;
 /// </summary>
 /// <param name="output">Where the figures go.</param>
 /// <param name="boardIsUp">Whether the game counts as ready; the splash leaves in the frame that makes it so,
-/// so the board is on screen from the frame after.</param>
+/// before that frame is drawn, so that frame is the first to show the board.</param>
 /// <param name="sceneIsUp">Whether the scene to measure (see <see cref="BenchScene"/>) has been reached; frames are
 /// recorded from the first after the board frame in which it has.</param>
 internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp)
@@ -31,7 +31,6 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
     private readonly FrameStatistics _wall = new(Capacity);
     private readonly FrameStatistics _cpu = new(Capacity);
     private bool _firstFrameDone;
-    private bool _boardWasUp;
     private bool _boardFrameDone;
     private bool _sceneWasUp;
     private double _lastWall;
@@ -57,14 +56,12 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
 
         if (!_boardFrameDone)
         {
-            if (_boardWasUp)
+            if (boardIsUp())
             {
                 _boardFrameDone = true;
                 output.WriteLine(BoardFrameMarker);
                 output.Flush();
             }
-
-            _boardWasUp = boardIsUp();
         }
         else if (!_sceneWasUp)
         {

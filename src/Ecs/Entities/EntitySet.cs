@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace BalloonBeam.Ecs;
 
@@ -38,21 +39,22 @@ internal sealed class EntitySet<TEntity>
     public bool Remove(TEntity entity)
     {
         var slot = entity.GetSetSlot(_id);
-        if (!IsAt(entity, slot))
+        var entities = CollectionsMarshal.AsSpan(_entities);
+        if ((uint)slot >= (uint)entities.Length || !ReferenceEquals(entities[slot], entity))
         {
             return false;
         }
 
-        var last = _entities.Count - 1;
+        var last = entities.Length - 1;
         if (slot != last)
         {
-            var moved = _entities[last];
-            _entities[slot] = moved;
-            moved.SetSetSlot(_id, slot);
+            var moved = entities[last];
+            entities[slot] = moved;
+            moved.MoveSetSlot(_id, slot);
         }
 
         _entities.RemoveAt(last);
-        entity.SetSetSlot(_id, Entity.NoSlot);
+        entity.MoveSetSlot(_id, Entity.NoSlot);
         return true;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class BenchRecorderTests
     }
 
     [Fact]
-    public void The_board_marker_follows_the_frame_after_the_game_became_ready()
+    public void The_board_marker_follows_the_frame_in_which_the_game_became_ready()
     {
         var output = new StringWriter();
         var ready = false;
@@ -50,7 +50,7 @@ public sealed partial class BenchRecorderTests
             output.GetStringBuilder().Clear();
         }
 
-        Assert.Equal(["1:" + BenchRecorder.FirstFrameMarker, "4:" + BenchRecorder.BoardFrameMarker], markers);
+        Assert.Equal(["1:" + BenchRecorder.FirstFrameMarker, "3:" + BenchRecorder.BoardFrameMarker], markers);
     }
 
     [Fact]

@@ -250,8 +250,9 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     void IEntityOwner.EntityReleased(Entity entity)
     {
+        // Called only for a destroyed entity (see Entity.Release).
         var typed = Unsafe.As<TEntity>(entity);
-        if (!entity.isEnabled && _retainedEntities.Remove(typed))
+        if (_retainedEntities.Remove(typed))
         {
             ReturnToPool(typed);
         }

@@ -20,9 +20,9 @@ public class Entity : IEntity
     // An entity has few owners at a time (its collectors, an index, a view link), so an array scanned
     // by reference beats hashing on the per-frame retain and release of collectors. Made on the first
     // retain: many entities are never retained.
-    private object[]? _owners;
+    private Slot<object>[]? _owners;
     private int _ownerCount;
-    private ComponentSlot[] _components = [];
+    private Slot<IComponent>[] _components = [];
 
     // How many slots are set, so that a destroy stops at the last present component instead of
     // walking every slot of a context with many component kinds.
@@ -104,7 +104,7 @@ public class Entity : IEntity
         _shared = shared;
         if (_components.Length != totalComponents)
         {
-            _components = new ComponentSlot[totalComponents];
+            _components = new Slot<IComponent>[totalComponents];
             _componentCount = 0;
         }
 
@@ -275,14 +275,14 @@ public class Entity : IEntity
 
         if (_owners is null)
         {
-            _owners = new object[FirstOwnerCapacity];
+            _owners = new Slot<object>[FirstOwnerCapacity];
         }
         else if (_ownerCount == _owners.Length)
         {
             Array.Resize(ref _owners, _owners.Length * 2);
         }
 
-        _owners[_ownerCount++] = owner;
+        _owners[_ownerCount++].Value = owner;
         return true;
     }
 
@@ -297,12 +297,19 @@ public class Entity : IEntity
 
         var last = --_ownerCount;
         _owners![position] = _owners[last];
-        _owners[last] = null!;
+        _owners[last].Value = null;
         if (_ownerCount == 0)
         {
             // Taken first: the owner may return the entity to its pool, which drops these handlers.
             var released = _extras?.EntityReleased;
-            _shared?.Owner?.EntityReleased(this);
+
+            // Only a destroyed entity waits for its last release; the per-frame releases of collectors
+            // and reactive systems are of live ones.
+            if (!isEnabled)
+            {
+                _shared?.Owner?.EntityReleased(this);
+            }
+
             released?.Invoke(this);
         }
     }
@@ -323,7 +330,7 @@ public class Entity : IEntity
             throw AlreadyRetainedBy(to);
         }
 
-        _owners![position] = to;
+        _owners![position].Value = to;
     }
 
     public bool IsRetainedBy(object owner) => IndexOfOwner(owner) >= 0;
@@ -475,7 +482,7 @@ public class Entity : IEntity
     {
         for (var i = _ownerCount - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_owners![i], owner))
+            if (ReferenceEquals(_owners![i].Value, owner))
             {
                 return i;
             }

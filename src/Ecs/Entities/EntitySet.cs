@@ -38,7 +38,14 @@ internal sealed class EntitySet<TEntity>
 
     public bool Remove(TEntity entity)
     {
+        // Most removals asked for are of entities that are not in the set: a group told of a change
+        // that cannot bring the entity in.
         var slot = entity.GetSetSlot(_id);
+        if (slot == Entity.NoSlot)
+        {
+            return false;
+        }
+
         var entities = CollectionsMarshal.AsSpan(_entities);
         if ((uint)slot >= (uint)entities.Length || !ReferenceEquals(entities[slot], entity))
         {

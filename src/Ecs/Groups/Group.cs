@@ -128,6 +128,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         return rules;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private GroupChangeKind UpdateMembership(TEntity entity)
     {
         if (Matches(entity))
@@ -144,6 +145,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         return Leave(entity);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private GroupChangeKind Leave(TEntity entity)
     {
         if (_entities.Remove(entity))

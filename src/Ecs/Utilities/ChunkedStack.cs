@@ -15,8 +15,8 @@ internal struct ChunkedStack<T>
 {
     private const int FirstChunkLength = 4;
 
-    private Slot[]?[] _chunks;
-    private Slot[] _current;
+    private Slot<T>[]?[] _chunks;
+    private Slot<T>[] _current;
     private int _chunk;
     private int _offset;
     private int _count;
@@ -84,7 +84,7 @@ internal struct ChunkedStack<T>
             Array.Resize(ref _chunks, Math.Max(FirstChunkLength, _chunks.Length * 2));
         }
 
-        _current = _chunks[_chunk] ??= new Slot[Math.Max(FirstChunkLength, _current.Length * 2)];
+        _current = _chunks[_chunk] ??= new Slot<T>[Math.Max(FirstChunkLength, _current.Length * 2)];
         _offset = 0;
     }
 
@@ -97,12 +97,5 @@ internal struct ChunkedStack<T>
 
         _current = _chunks[--_chunk]!;
         _offset = _current.Length;
-    }
-
-    // A store into a struct field needs no check of the item's type against the array's, as a store
-    // into a T[] of a shared generic or an interface type does.
-    private struct Slot
-    {
-        public T? Value;
     }
 }

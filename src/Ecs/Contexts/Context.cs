@@ -15,15 +15,17 @@ namespace BalloonBeam.Ecs;
 public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
-    // Entity set number 0 is the context's own; its groups take the numbers after it.
-    private const int ContextSet = 0;
-
     // One byte of stack per group in the change buffer of an add or remove.
     private const int MaxGroupsPerIndexOnStack = 256;
 
     private readonly Func<TEntity> _entityFactory;
-    private readonly EntitySet<TEntity> _entities = new(ContextSet);
     private ChunkedStack<TEntity> _reusableEntities = new();
+
+    // Every entity the factory has made, live or not. The context keeps no set of its live entities:
+    // an entity knows its context and whether it is alive, so creating and destroying one touch no
+    // set, and only the rare full listing walks them all.
+    private ChunkedStack<TEntity> _madeEntities = new();
+    private int _count;
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
@@ -72,7 +74,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public int totalComponents { get; }
 
-    public int count => _entities.Count;
+    public int count => _count;
 
     public ComponentPool[] componentPools { get; }
 
@@ -84,18 +86,22 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public TEntity CreateEntity()
     {
-        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : _entityFactory();
+        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : MakeEntity();
         entity.Activate(_creationIndex++, totalComponents, _sharedEntityData);
-        entity.EnsureSetSlots(ContextSet + 1 + _groups.Count);
-        _entities.Add(entity);
+        entity.EnsureSetSlots(_groups.Count);
+        _count++;
         _entitiesCache = null;
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+    public bool HasEntity(TEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        return entity.IsLiveIn(_sharedEntityData);
+    }
 
-    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+    public TEntity[] GetEntities() => _entitiesCache ??= Array.FindAll(_madeEntities.ToArray(), HasEntity);
 
     public void DestroyAllEntities()
     {
@@ -126,8 +132,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             }
         }
 
-        var group = new Group<TEntity>(matcher, ContextSet + 1 + _groups.Count);
-        foreach (var entity in _entities)
+        var group = new Group<TEntity>(matcher, _groups.Count);
+        foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
         }
@@ -233,7 +239,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     void IEntityOwner.DestroyEntity(Entity entity)
     {
         var typed = Unsafe.As<TEntity>(entity);
-        _entities.Remove(typed);
+        _count--;
         _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         entity.InternalDestroy();
@@ -256,6 +262,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             ReturnToPool(typed);
         }
+    }
+
+    private TEntity MakeEntity()
+    {
+        var entity = _entityFactory();
+        _madeEntities.Push(entity);
+        return entity;
     }
 
     private void ReturnToPool(TEntity entity)

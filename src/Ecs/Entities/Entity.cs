@@ -30,8 +30,8 @@ public class Entity : IEntity
     private SharedEntityData? _shared;
     private bool _isBeingDestroyed;
 
-    // The entity's position in each entity set of its context (the context's own and one per group),
-    // by set number; see EntitySet.
+    // The entity's position in the entity set of each group of its context, by the group's number;
+    // see EntitySet.
     private int[] _setSlots = [];
     private EntityExtras? _extras;
 
@@ -334,6 +334,10 @@ public class Entity : IEntity
     }
 
     public bool IsRetainedBy(object owner) => IndexOfOwner(owner) >= 0;
+
+    /// <summary>Whether the entity is alive in the context that shares <paramref name="shared"/>; an
+    /// entity being destroyed has already left it.</summary>
+    internal bool IsLiveIn(SharedEntityData shared) => isEnabled && !_isBeingDestroyed && ReferenceEquals(_shared, shared);
 
     public void Destroy()
     {

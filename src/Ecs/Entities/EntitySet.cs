@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace BalloonBeam.Ecs;
 
 /// <summary>
-/// The entities of a context or a group, kept dense in a list. Each entity remembers its own position
+/// The entities of a group, kept dense in a list. Each entity remembers its own position
 /// in every set it belongs to, so membership, adding and removing are slot accesses instead of hash
 /// lookups; a removal moves the last entity into the hole, so the order is that of a bag.
 /// </summary>

@@ -39,6 +39,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, Entity.MaxComponents);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentNullException.ThrowIfNull(entityFactory);
         if (contextInfo.componentNames.Length != totalComponents)
@@ -88,7 +89,6 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     {
         var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : MakeEntity();
         entity.Activate(_creationIndex++, totalComponents, _sharedEntityData);
-        entity.EnsureSetSlots(_groups.Count);
         _count++;
         _entitiesCache = null;
         OnEntityCreated?.Invoke(this, entity);
@@ -132,7 +132,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             }
         }
 
-        var group = new Group<TEntity>(matcher, _groups.Count);
+        var group = new Group<TEntity>(matcher);
         foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
@@ -267,6 +267,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private TEntity MakeEntity()
     {
         var entity = _entityFactory();
+        entity.ContextNumber = _madeEntities.Count;
         _madeEntities.Push(entity);
         return entity;
     }

@@ -25,14 +25,12 @@ public class Entity : IEntity
     private Slot<IComponent>[] _components = [];
 
     // How many slots are set, so that a destroy stops at the last present component instead of
-    // walking every slot of a context with many component kinds.
-    private int _componentCount;
+    // walking every slot of a context with many component kinds. Two bytes, which with the other
+    // small fields keeps the entity at 64 bytes.
+    private ushort _componentCount;
     private SharedEntityData? _shared;
     private bool _isBeingDestroyed;
 
-    // The entity's position in the entity set of each group of its context, by the group's number;
-    // see EntitySet.
-    private int[] _setSlots = [];
     private EntityExtras? _extras;
 
     public event EntityComponentChanged? OnComponentAdded
@@ -75,7 +73,8 @@ public class Entity : IEntity
 
     public int retainCount => _ownerCount;
 
-    internal const int NoSlot = -1;
+    /// <summary>The most component kinds a context may have.</summary>
+    internal const int MaxComponents = ushort.MaxValue;
 
     private EntityExtras Extras => _extras ??= new EntityExtras();
 
@@ -84,6 +83,7 @@ public class Entity : IEntity
         ArgumentNullException.ThrowIfNull(componentPools);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, MaxComponents);
         if (componentPools.Length < totalComponents)
         {
             throw new ArgumentException(
@@ -446,39 +446,9 @@ public class Entity : IEntity
         _shared.Pools[index].Push(previous);
     }
 
-    /// <summary>Makes the entity's slots for the context's entity sets in one go, before the first set takes it in.</summary>
-    internal void EnsureSetSlots(int setCount)
-    {
-        if (_setSlots.Length < setCount)
-        {
-            GrowSetSlots(setCount);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int GetSetSlot(int set) => (uint)set < (uint)_setSlots.Length ? _setSlots[set] : NoSlot;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void SetSetSlot(int set, int slot)
-    {
-        if (set >= _setSlots.Length)
-        {
-            GrowSetSlots(set + 1);
-        }
-
-        _setSlots[set] = slot;
-    }
-
-    /// <summary>For an entity that is in the set, whose slot therefore exists.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void MoveSetSlot(int set, int slot) => _setSlots[set] = slot;
-
-    private void GrowSetSlots(int length)
-    {
-        var previousLength = _setSlots.Length;
-        Array.Resize(ref _setSlots, length);
-        Array.Fill(_setSlots, NoSlot, previousLength, length - previousLength);
-    }
+    /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
+    /// keep each member's position in a table indexed by it (see EntitySet).</summary>
+    internal int ContextNumber { get; set; }
 
     // From the newest owner back: the owner released soonest is usually the one that retained last
     // (a reactive system around its execute, a collector cleared each frame).

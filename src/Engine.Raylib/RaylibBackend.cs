@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly ScenePass _scene;
     private readonly UiPass _ui;
     private readonly World _world;
+    private readonly PresentationHold _hold;
     private bool _pollDue = true;
     private string? _screenshotPath;
 
@@ -44,6 +45,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
         _ui = new UiPass(_uiTextures, Text);
+        _hold = PresentationHold.Of(_world);
         _window.Poll(_world, _events);
     }
 
@@ -81,6 +83,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public void Draw(World world)
     {
+        if (_screenshotPath is null && _hold.RepeatsLastPicture)
+        {
+            // The window keeps the picture it shows; only its input is gathered, as presenting would.
+            PollInputEvents();
+            _pollDue = true;
+            return;
+        }
+
         BeginDrawing();
         var camera = world.MainCamera;
         ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
@@ -100,6 +110,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         EndDrawing();
+        _hold.Presented();
         _scene.EndFrame();
         _uiTextures.EndFrame();
         PresentedFrames++;

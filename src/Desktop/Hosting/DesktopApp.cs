@@ -218,6 +218,7 @@ internal sealed class DesktopApp : IDisposable
             var conventions = new WindowConventions(window, World.Services.Get<InputState>(), _settings);
             World.Services.AddAfterFrameService(conventions);
             World.Services.AddApplicationStateListener(conventions);
+            World.Services.AddAfterFrameService(new UnpacedStart(World, window, BoardIsUp, pacedAfter: !_options.Bench));
             var screenshot = _options.ScreenshotPath;
             var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
             RunFrames(

@@ -62,7 +62,6 @@ internal static class DesktopLauncher
             {
                 Width = options.ScreenSize.Width,
                 Height = options.ScreenSize.Height,
-                Paced = !options.Bench,
                 StartsHidden = true,
             });
         }

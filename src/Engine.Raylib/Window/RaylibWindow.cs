@@ -16,17 +16,19 @@ namespace BalloonBeam.Engine.Raylib.Window;
 public sealed unsafe class RaylibWindow : IDisposable
 {
     private readonly ApplicationFocusTracker _focus = new();
-    private readonly bool _paced;
     private int _appliedFrameRate = -1;
     private bool _closeReported;
     private bool _disposed;
 
-    private RaylibWindow(bool paced) => _paced = paced;
+    private RaylibWindow(bool paced) => Paced = paced;
 
     public static bool IsOpen => IsWindowReady();
 
     /// <summary>The keys pressed since the last frame; this window drains it each time it polls.</summary>
     public KeyPressQueue KeyPresses { get; } = new();
+
+    /// <summary>Whether each frame waits out the world's target frame rate; from the next frame on when changed.</summary>
+    public bool Paced { get; set; }
 
     /// <summary>Pixels of the drawing surface, which exceed the logical size on a scaled (high-DPI) monitor.</summary>
     public static int RenderWidth => GetRenderWidth();
@@ -168,7 +170,7 @@ public sealed unsafe class RaylibWindow : IDisposable
 
     private void ApplyFrameRate(int targetFrameRate)
     {
-        var rate = _paced ? targetFrameRate : 0;
+        var rate = Paced ? targetFrameRate : 0;
         if (rate != _appliedFrameRate)
         {
             // Raylib waits out the rest of each frame inside presentation; 0 means no wait at all.

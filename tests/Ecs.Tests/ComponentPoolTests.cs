@@ -4,12 +4,14 @@ namespace BalloonBeam.Ecs.Tests;
 
 public sealed class ComponentPoolTests
 {
-    // Enough to fill several chunks (4, 8, 16, 32, ...), then drain, refill and drain again.
+    // Enough to fill several chunks (4, 8, 16, ... up to the largest length, then more of that), then
+    // drain, refill and drain again.
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(100)]
+    [InlineData(20_000)]
     public void Hands_instances_back_last_in_first_out_across_chunks_and_refills(int count)
     {
         var pool = new ComponentPool();

@@ -15,15 +15,17 @@ namespace BalloonBeam.Ecs;
 public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
-    // Entity set number 0 is the context's own; its groups take the numbers after it.
-    private const int ContextSet = 0;
-
     // One byte of stack per group in the change buffer of an add or remove.
     private const int MaxGroupsPerIndexOnStack = 256;
 
     private readonly Func<TEntity> _entityFactory;
-    private readonly EntitySet<TEntity> _entities = new(ContextSet);
     private ChunkedStack<TEntity> _reusableEntities = new();
+
+    // Every entity the factory has made, live or not. The context keeps no set of its live entities:
+    // an entity knows its context and whether it is alive, so creating and destroying one touch no
+    // set, and only the rare full listing walks them all.
+    private ChunkedStack<TEntity> _madeEntities = new();
+    private int _count;
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
@@ -37,6 +39,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, Entity.MaxComponents);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentNullException.ThrowIfNull(entityFactory);
         if (contextInfo.componentNames.Length != totalComponents)
@@ -72,7 +75,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public int totalComponents { get; }
 
-    public int count => _entities.Count;
+    public int count => _count;
 
     public ComponentPool[] componentPools { get; }
 
@@ -84,18 +87,21 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public TEntity CreateEntity()
     {
-        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : _entityFactory();
+        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : MakeEntity();
         entity.Activate(_creationIndex++, totalComponents, _sharedEntityData);
-        entity.EnsureSetSlots(ContextSet + 1 + _groups.Count);
-        _entities.Add(entity);
+        _count++;
         _entitiesCache = null;
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+    public bool HasEntity(TEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        return entity.IsLiveIn(_sharedEntityData);
+    }
 
-    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+    public TEntity[] GetEntities() => _entitiesCache ??= Array.FindAll(_madeEntities.ToArray(), HasEntity);
 
     public void DestroyAllEntities()
     {
@@ -126,8 +132,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             }
         }
 
-        var group = new Group<TEntity>(matcher, ContextSet + 1 + _groups.Count);
-        foreach (var entity in _entities)
+        var group = new Group<TEntity>(matcher);
+        foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
         }
@@ -233,7 +239,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     void IEntityOwner.DestroyEntity(Entity entity)
     {
         var typed = Unsafe.As<TEntity>(entity);
-        _entities.Remove(typed);
+        _count--;
         _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         entity.InternalDestroy();
@@ -250,11 +256,20 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     void IEntityOwner.EntityReleased(Entity entity)
     {
+        // Called only for a destroyed entity (see Entity.Release).
         var typed = Unsafe.As<TEntity>(entity);
-        if (!entity.isEnabled && _retainedEntities.Remove(typed))
+        if (_retainedEntities.Remove(typed))
         {
             ReturnToPool(typed);
         }
+    }
+
+    private TEntity MakeEntity()
+    {
+        var entity = _entityFactory();
+        entity.ContextNumber = _madeEntities.Count;
+        _madeEntities.Push(entity);
+        return entity;
     }
 
     private void ReturnToPool(TEntity entity)

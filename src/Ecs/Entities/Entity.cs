@@ -20,19 +20,17 @@ public class Entity : IEntity
     // An entity has few owners at a time (its collectors, an index, a view link), so an array scanned
     // by reference beats hashing on the per-frame retain and release of collectors. Made on the first
     // retain: many entities are never retained.
-    private object[]? _owners;
+    private Slot<object>[]? _owners;
     private int _ownerCount;
-    private ComponentSlot[] _components = [];
+    private Slot<IComponent>[] _components = [];
 
     // How many slots are set, so that a destroy stops at the last present component instead of
-    // walking every slot of a context with many component kinds.
-    private int _componentCount;
+    // walking every slot of a context with many component kinds. Two bytes, which with the other
+    // small fields keeps the entity at 64 bytes.
+    private ushort _componentCount;
     private SharedEntityData? _shared;
     private bool _isBeingDestroyed;
 
-    // The entity's position in each entity set of its context (the context's own and one per group),
-    // by set number; see EntitySet.
-    private int[] _setSlots = [];
     private EntityExtras? _extras;
 
     public event EntityComponentChanged? OnComponentAdded
@@ -75,7 +73,8 @@ public class Entity : IEntity
 
     public int retainCount => _ownerCount;
 
-    internal const int NoSlot = -1;
+    /// <summary>The most component kinds a context may have.</summary>
+    internal const int MaxComponents = ushort.MaxValue;
 
     private EntityExtras Extras => _extras ??= new EntityExtras();
 
@@ -84,6 +83,7 @@ public class Entity : IEntity
         ArgumentNullException.ThrowIfNull(componentPools);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, MaxComponents);
         if (componentPools.Length < totalComponents)
         {
             throw new ArgumentException(
@@ -104,7 +104,7 @@ public class Entity : IEntity
         _shared = shared;
         if (_components.Length != totalComponents)
         {
-            _components = new ComponentSlot[totalComponents];
+            _components = new Slot<IComponent>[totalComponents];
             _componentCount = 0;
         }
 
@@ -275,14 +275,14 @@ public class Entity : IEntity
 
         if (_owners is null)
         {
-            _owners = new object[FirstOwnerCapacity];
+            _owners = new Slot<object>[FirstOwnerCapacity];
         }
         else if (_ownerCount == _owners.Length)
         {
             Array.Resize(ref _owners, _owners.Length * 2);
         }
 
-        _owners[_ownerCount++] = owner;
+        _owners[_ownerCount++].Value = owner;
         return true;
     }
 
@@ -297,12 +297,19 @@ public class Entity : IEntity
 
         var last = --_ownerCount;
         _owners![position] = _owners[last];
-        _owners[last] = null!;
+        _owners[last].Value = null;
         if (_ownerCount == 0)
         {
             // Taken first: the owner may return the entity to its pool, which drops these handlers.
             var released = _extras?.EntityReleased;
-            _shared?.Owner?.EntityReleased(this);
+
+            // Only a destroyed entity waits for its last release; the per-frame releases of collectors
+            // and reactive systems are of live ones.
+            if (!isEnabled)
+            {
+                _shared?.Owner?.EntityReleased(this);
+            }
+
             released?.Invoke(this);
         }
     }
@@ -323,10 +330,14 @@ public class Entity : IEntity
             throw AlreadyRetainedBy(to);
         }
 
-        _owners![position] = to;
+        _owners![position].Value = to;
     }
 
     public bool IsRetainedBy(object owner) => IndexOfOwner(owner) >= 0;
+
+    /// <summary>Whether the entity is alive in the context that shares <paramref name="shared"/>; an
+    /// entity being destroyed has already left it.</summary>
+    internal bool IsLiveIn(SharedEntityData shared) => isEnabled && !_isBeingDestroyed && ReferenceEquals(_shared, shared);
 
     public void Destroy()
     {
@@ -435,39 +446,9 @@ public class Entity : IEntity
         _shared.Pools[index].Push(previous);
     }
 
-    /// <summary>Makes the entity's slots for the context's entity sets in one go, before the first set takes it in.</summary>
-    internal void EnsureSetSlots(int setCount)
-    {
-        if (_setSlots.Length < setCount)
-        {
-            GrowSetSlots(setCount);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int GetSetSlot(int set) => (uint)set < (uint)_setSlots.Length ? _setSlots[set] : NoSlot;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void SetSetSlot(int set, int slot)
-    {
-        if (set >= _setSlots.Length)
-        {
-            GrowSetSlots(set + 1);
-        }
-
-        _setSlots[set] = slot;
-    }
-
-    /// <summary>For an entity that is in the set, whose slot therefore exists.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void MoveSetSlot(int set, int slot) => _setSlots[set] = slot;
-
-    private void GrowSetSlots(int length)
-    {
-        var previousLength = _setSlots.Length;
-        Array.Resize(ref _setSlots, length);
-        Array.Fill(_setSlots, NoSlot, previousLength, length - previousLength);
-    }
+    /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
+    /// keep each member's position in a table indexed by it (see EntitySet).</summary>
+    internal int ContextNumber { get; set; }
 
     // From the newest owner back: the owner released soonest is usually the one that retained last
     // (a reactive system around its execute, a collector cleared each frame).
@@ -475,7 +456,7 @@ public class Entity : IEntity
     {
         for (var i = _ownerCount - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_owners![i], owner))
+            if (ReferenceEquals(_owners![i].Value, owner))
             {
                 return i;
             }

@@ -21,12 +21,11 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     private TEntity[]? _entitiesCache;
 
     /// <param name="matcher">Decides which entities belong.</param>
-    /// <param name="set">The group's slot number on the entities of its context.</param>
-    internal Group(IMatcher<TEntity> matcher, int set)
+    internal Group(IMatcher<TEntity> matcher)
     {
         ArgumentNullException.ThrowIfNull(matcher);
         this.matcher = matcher;
-        _entities = new EntitySet<TEntity>(set);
+        _entities = new EntitySet<TEntity>();
         if (matcher is CompoundMatcher<TEntity> compound)
         {
             _isCompound = true;
@@ -128,6 +127,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         return rules;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private GroupChangeKind UpdateMembership(TEntity entity)
     {
         if (Matches(entity))
@@ -144,6 +144,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         return Leave(entity);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private GroupChangeKind Leave(TEntity entity)
     {
         if (_entities.Remove(entity))

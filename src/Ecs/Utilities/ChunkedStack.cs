@@ -3,10 +3,11 @@ using System.Runtime.CompilerServices;
 namespace BalloonBeam.Ecs;
 
 /// <summary>
-/// A last-in, first-out store for the pools of entities and components, kept in chunks that double in
-/// size and are never copied or given back. Destroying many entities at once fills the pools in one
-/// sweep; a contiguous array would reallocate and copy at every doubling and leave the old arrays as
-/// garbage, as much again as the final size.
+/// A last-in, first-out store for the pools of entities and components, kept in chunks that are never
+/// copied or given back. Destroying many entities at once fills the pools in one sweep; a contiguous
+/// array would reallocate and copy at every doubling and leave the old arrays as garbage, as much
+/// again as the final size. Chunks double in length up to a limit and stay there, so a large pool
+/// holds little more room than it uses.
 /// </summary>
 /// <remarks>A mutable struct, to be held in a field and called on in place: copying it would share
 /// the chunks between the copies.</remarks>
@@ -14,9 +15,10 @@ internal struct ChunkedStack<T>
     where T : class
 {
     private const int FirstChunkLength = 4;
+    private const int LargestChunkLength = 4096;
 
-    private Slot[]?[] _chunks;
-    private Slot[] _current;
+    private Slot<T>[]?[] _chunks;
+    private Slot<T>[] _current;
     private int _chunk;
     private int _offset;
     private int _count;
@@ -84,7 +86,7 @@ internal struct ChunkedStack<T>
             Array.Resize(ref _chunks, Math.Max(FirstChunkLength, _chunks.Length * 2));
         }
 
-        _current = _chunks[_chunk] ??= new Slot[Math.Max(FirstChunkLength, _current.Length * 2)];
+        _current = _chunks[_chunk] ??= new Slot<T>[Math.Clamp(_current.Length * 2, FirstChunkLength, LargestChunkLength)];
         _offset = 0;
     }
 
@@ -97,12 +99,5 @@ internal struct ChunkedStack<T>
 
         _current = _chunks[--_chunk]!;
         _offset = _current.Length;
-    }
-
-    // A store into a struct field needs no check of the item's type against the array's, as a store
-    // into a T[] of a shared generic or an interface type does.
-    private struct Slot
-    {
-        public T? Value;
     }
 }

@@ -2,6 +2,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Raylib.Input;
+using BalloonBeam.Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,7 +24,17 @@ public sealed unsafe class RaylibWindow : IDisposable
     private bool _closeReported;
     private bool _disposed;
 
-    private RaylibWindow(bool paced) => Paced = paced;
+    private RaylibWindow(bool paced, bool multisamplesScene)
+    {
+        Paced = paced;
+        MultisamplesScene = multisamplesScene;
+    }
+
+    /// <summary>
+    /// Whether the 3D picture is to be drawn multisampled offscreen: the window itself then has one sample a
+    /// pixel, so the overlay and the frames it covers do not pay for samples.
+    /// </summary>
+    public bool MultisamplesScene { get; }
 
     public static bool IsOpen => IsWindowReady();
 
@@ -54,7 +65,8 @@ public sealed unsafe class RaylibWindow : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialiased)
+        var multisamplesScene = options.Antialiased && GlExtras.IsAvailable;
+        if (options.Antialiased && !multisamplesScene)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -73,7 +85,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         }
 
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindow(options.Paced);
+        return new RaylibWindow(options.Paced, multisamplesScene);
     }
 
     /// <summary>Full screen as a borderless window over its display, so switching is quick and keeps the desktop's mode.</summary>

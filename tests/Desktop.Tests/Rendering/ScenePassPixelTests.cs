@@ -16,6 +16,7 @@ namespace BalloonBeam.Desktop.Tests.Rendering;
 /// must spare the 3D pass and nothing else, and the 3D edges must stay antialiased. Each window lives inside one
 /// test method, as its drawing context belongs to the thread that opened it.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class ScenePassPixelTests : IDisposable
 {
     private const int Side = 200;

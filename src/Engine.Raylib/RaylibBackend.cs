@@ -27,8 +27,10 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly Queue<PlatformEvent> _events = new();
     private readonly GpuCache<Texture, GpuTexture> _uiTextures = new(GpuTexture.Upload, static (_, _) => { });
     private readonly ScenePass _scene;
+    private readonly SceneTarget _sceneTarget;
     private readonly UiPass _ui;
     private readonly World _world;
+    private readonly PresentationHold _hold;
     private bool _pollDue = true;
     private string? _screenshotPath;
 
@@ -41,9 +43,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _window = window ?? throw new ArgumentNullException(nameof(window));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _scene = new ScenePass();
+        _sceneTarget = new SceneTarget(window.MultisamplesScene);
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
         _ui = new UiPass(_uiTextures, Text);
+        _hold = PresentationHold.Of(_world);
         _window.Poll(_world, _events);
     }
 
@@ -51,6 +55,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     /// <summary>True once a requested screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Whether the last frame's overlay hid the whole 3D picture, which was then not drawn at all.</summary>
+    public bool SceneHidden { get; private set; }
 
     /// <summary>Frames presented so far.</summary>
     public int PresentedFrames { get; private set; }
@@ -81,16 +88,23 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public void Draw(World world)
     {
-        BeginDrawing();
-        var camera = world.MainCamera;
-        ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
-        if (camera is not null)
+        if (_screenshotPath is null && _hold.RepeatsLastPicture)
         {
-            _scene.Draw(world, camera);
+            // The window keeps the picture it shows; only its input is gathered, as presenting would.
+            PollInputEvents();
+            _pollDue = true;
+            return;
+        }
+
+        BeginDrawing();
+        SceneHidden = _ui.TryFindCover(world, out var uiStart);
+        if (!SceneHidden)
+        {
+            DrawScene(world);
         }
 
         ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
-        _ui.Draw(world);
+        _ui.Draw(world, uiStart);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -100,10 +114,31 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         EndDrawing();
-        _scene.EndFrame();
+        _hold.Presented();
+        if (!SceneHidden)
+        {
+            // Frames that hide the 3D picture do not count towards releasing its meshes, so closing a menu shows the board without uploading it again.
+            _scene.EndFrame();
+        }
+
         _uiTextures.EndFrame();
         PresentedFrames++;
         _pollDue = true;
+    }
+
+    private void DrawScene(World world)
+    {
+        _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
+        if (world.MainCamera is { } camera)
+        {
+            _scene.Draw(world, camera, _sceneTarget);
+        }
+        else
+        {
+            ClearBackground(NativeColor.From(EmptyBackground));
+        }
+
+        _sceneTarget.End();
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>
@@ -114,6 +149,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _sceneTarget.Dispose();
         _uiTextures.Dispose();
         Text.Dispose();
     }

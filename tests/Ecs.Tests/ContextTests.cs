@@ -82,6 +82,26 @@ public sealed class ContextTests
     }
 
     [Fact]
+    public void Only_live_entities_of_this_context_are_its_own_and_listed()
+    {
+        var kept = _context.CreateEntity();
+        var retained = _context.CreateEntity();
+        var stranger = TestContext.Create().CreateEntity();
+        retained.Retain(this);
+        bool? hadDuringDestroy = null;
+        _context.OnEntityWillBeDestroyed += (_, e) => hadDuringDestroy = _context.HasEntity(e);
+
+        retained.Destroy();
+
+        Assert.False(hadDuringDestroy);
+        Assert.False(_context.HasEntity(retained));
+        Assert.False(_context.HasEntity(stranger));
+        Assert.True(_context.HasEntity(kept));
+        Assert.Equal([kept], _context.GetEntities());
+        Assert.Equal(1, _context.count);
+    }
+
+    [Fact]
     public void Creation_indices_count_up_from_the_start_index()
     {
         var first = _context.CreateEntity();

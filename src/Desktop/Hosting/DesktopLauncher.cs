@@ -46,7 +46,8 @@ internal static class DesktopLauncher
 
     private static int RunWindowed(DesktopOptions options, TextWriter output, TextWriter error, MainThreadDispatcher mainThread)
     {
-        if (DisplayCheck.Problem() is { } noDisplay)
+        var display = DisplayCheck.Connect();
+        if (display.Problem is { } noDisplay)
         {
             error.WriteLine(noDisplay);
             return ExitCodes.Failure;
@@ -61,13 +62,16 @@ internal static class DesktopLauncher
             {
                 Width = options.ScreenSize.Width,
                 Height = options.ScreenSize.Height,
-                Paced = !options.Bench,
                 StartsHidden = true,
             });
         }
         catch (InvalidOperationException exception)
         {
             windowFailure = exception;
+        }
+        finally
+        {
+            display.Dispose();
         }
 
         using (window)

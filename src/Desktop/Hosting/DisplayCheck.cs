@@ -5,45 +5,63 @@ namespace BalloonBeam.Desktop.Hosting;
 /// <summary>
 /// Finds out whether a window can be opened before the window library tries: on a machine without a display
 /// it reports the failure in its log and then crashes the process, so the player would see no reason at all.
+/// The check's connection to the display is kept until the window has one of its own: an X server with no
+/// other client resets itself when its last client leaves, and the window would wait for that reset.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed partial class DisplayCheck : IDisposable
 {
     private const string X11Library = "libX11.so.6";
 
+    private IntPtr _connection;
+
+    private DisplayCheck(IntPtr connection, string? problem)
+    {
+        _connection = connection;
+        Problem = problem;
+    }
+
     /// <summary>Null when a display is there, or when this platform has no such check; otherwise what to tell the player.</summary>
-    public static string? Problem()
+    public string? Problem { get; }
+
+    /// <summary>Connects to the display, if this platform has one to check; dispose once the window is open.</summary>
+    public static DisplayCheck Connect()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return null;
+            return new DisplayCheck(IntPtr.Zero, null);
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         // A Wayland session may serve the window without an X server; the window library decides there.
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            return null;
+            return new DisplayCheck(IntPtr.Zero, null);
         }
 
         if (string.IsNullOrEmpty(display))
         {
-            return Explain("DISPLAY is not set");
+            return new DisplayCheck(IntPtr.Zero, Explain("DISPLAY is not set"));
         }
 
         try
         {
             var connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-            {
-                return Explain($"the X display '{display}' could not be opened");
-            }
-
-            _ = XCloseDisplay(connection);
-            return null;
+            return connection == IntPtr.Zero
+                ? new DisplayCheck(IntPtr.Zero, Explain($"the X display '{display}' could not be opened"))
+                : new DisplayCheck(connection, null);
         }
         catch (DllNotFoundException)
         {
-            return Explain($"the X11 client library ({X11Library}) is not installed");
+            return new DisplayCheck(IntPtr.Zero, Explain($"the X11 client library ({X11Library}) is not installed"));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_connection != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(_connection);
+            _connection = IntPtr.Zero;
         }
     }
 

@@ -85,6 +85,10 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         _collected.Clear();
     }
 
+    /// <summary>Empties the list without releasing, for a reactive system that has taken over or
+    /// released each collected entity's retain itself.</summary>
+    internal void ForgetCollectedEntities() => _collected.Clear();
+
     public List<TEntity> CopyCollectedTo(List<TEntity> buffer)
     {
         ArgumentNullException.ThrowIfNull(buffer);

@@ -15,24 +15,31 @@ namespace BalloonBeam.Ecs;
 public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
-    // Entity set number 0 is the context's own; its groups take the numbers after it.
-    private const int ContextSet = 0;
+    // One byte of stack per group in the change buffer of an add or remove.
+    private const int MaxGroupsPerIndexOnStack = 256;
 
     private readonly Func<TEntity> _entityFactory;
-    private readonly EntitySet<TEntity> _entities = new(ContextSet);
-    private readonly Stack<TEntity> _reusableEntities = new();
+    private ChunkedStack<TEntity> _reusableEntities = new();
+
+    // Every entity the factory has made, live or not. The context keeps no set of its live entities:
+    // an entity knows its context and whether it is alive, so creating and destroying one touch no
+    // set, and only the rare full listing walks them all.
+    private ChunkedStack<TEntity> _madeEntities = new();
+    private int _count;
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
-    private readonly List<Group<TEntity>>?[] _groupsForIndex;
+    // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
+    // group is added: a loop over the array it read is not disturbed by a listener that makes a group.
+    private readonly Group<TEntity>[]?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
-    private readonly List<GroupChangeKind[]> _changeBuffers = [];
-    private int _changeDepth;
+    private readonly SharedEntityData _sharedEntityData;
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<TEntity> entityFactory)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, Entity.MaxComponents);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentNullException.ThrowIfNull(entityFactory);
         if (contextInfo.componentNames.Length != totalComponents)
@@ -46,12 +53,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         this.contextInfo = contextInfo;
         _creationIndex = startCreationIndex;
         _entityFactory = entityFactory;
-        _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
-        componentPools = new Stack<IComponent>[totalComponents];
+        _groupsForIndex = new Group<TEntity>[]?[totalComponents];
+        componentPools = new ComponentPool[totalComponents];
         for (var index = 0; index < totalComponents; index++)
         {
-            componentPools[index] = new Stack<IComponent>();
+            componentPools[index] = new ComponentPool();
         }
+
+        _sharedEntityData = new SharedEntityData(componentPools, contextInfo, this);
     }
 
     public event ContextEntityChanged<TEntity>? OnEntityCreated;
@@ -66,9 +75,9 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public int totalComponents { get; }
 
-    public int count => _entities.Count;
+    public int count => _count;
 
-    public Stack<IComponent>[] componentPools { get; }
+    public ComponentPool[] componentPools { get; }
 
     /// <summary>Destroyed entities still held by an owner; they return to the pool when released.</summary>
     public int retainedEntitiesCount => _retainedEntities.Count;
@@ -78,18 +87,21 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public TEntity CreateEntity()
     {
-        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : _entityFactory();
-        entity.Initialize(_creationIndex++, totalComponents, componentPools, contextInfo);
-        _entities.Add(entity);
+        var entity = _reusableEntities.Count > 0 ? _reusableEntities.Pop() : MakeEntity();
+        entity.Activate(_creationIndex++, totalComponents, _sharedEntityData);
+        _count++;
         _entitiesCache = null;
-        entity.SetOwner(this, ContextSet + 1 + _groups.Count);
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+    public bool HasEntity(TEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        return entity.IsLiveIn(_sharedEntityData);
+    }
 
-    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
+    public TEntity[] GetEntities() => _entitiesCache ??= Array.FindAll(_madeEntities.ToArray(), HasEntity);
 
     public void DestroyAllEntities()
     {
@@ -120,8 +132,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             }
         }
 
-        var group = new Group<TEntity>(matcher, ContextSet + 1 + _groups.Count);
-        foreach (var entity in _entities)
+        var group = new Group<TEntity>(matcher);
+        foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
         }
@@ -129,7 +141,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _groups.Add(matcher, group);
         foreach (var index in matcher.indices)
         {
-            (_groupsForIndex[index] ??= []).Add(group);
+            _groupsForIndex[index] = _groupsForIndex[index] is { } existingGroups ? [.. existingGroups, group] : [group];
         }
 
         OnGroupCreated?.Invoke(this, group);
@@ -153,9 +165,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public override string ToString() => contextInfo.name;
 
-    // Every group learns the new membership before any listener runs, so a listener that looks at
-    // another group sees it already up to date.
-    void IEntityOwner.ComponentAddedOrRemoved(Entity entity, int index, IComponent component)
+    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) =>
+        UpdateGroups(entity, index, component, removed: false);
+
+    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) =>
+        UpdateGroups(entity, index, component, removed: true);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void UpdateGroups(Entity entity, int index, IComponent component, bool removed)
     {
         var groups = _groupsForIndex[index];
         if (groups is null)
@@ -165,48 +182,43 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
         // Only this context makes its entities, so the entity is a TEntity without a checked cast.
         var typed = Unsafe.As<TEntity>(entity);
-
-        // A listener may create a group, which appends to the list: the groups seen in the first pass
-        // are the first `count` of it in the second.
-        var count = groups.Count;
-        var changes = RentChangeBuffer(count);
-        try
+        if (groups.Length == 1)
         {
-            for (var i = 0; i < count; i++)
+            // With one group there is no other group a listener could find out of date.
+            var group = groups[0];
+            var change = group.UpdateMembership(typed, index, removed);
+            if (change != GroupChangeKind.None)
             {
-                changes[i] = groups[i].UpdateMembership(typed);
-            }
-
-            for (var i = 0; i < count; i++)
-            {
-                if (changes[i] != GroupChangeKind.None)
-                {
-                    groups[i].RaiseChange(changes[i], typed, index, component);
-                }
+                group.RaiseChange(change, typed, index, component);
             }
         }
-        finally
+        else
         {
-            _changeDepth--;
+            UpdateSeveralGroups(groups, typed, index, component, removed);
         }
     }
 
-    /// <summary>
-    /// A buffer for the group changes of one add or remove. A listener may add or remove components in
-    /// turn, so each nesting depth has its own; they are kept, so steady play allocates nothing.
-    /// </summary>
-    private GroupChangeKind[] RentChangeBuffer(int length)
+    // Every group learns the new membership before any listener runs, so a listener that looks at
+    // another group sees it already up to date.
+    private static void UpdateSeveralGroups(Group<TEntity>[] groups, TEntity entity, int index, IComponent component, bool removed)
     {
-        if (_changeDepth == _changeBuffers.Count)
+        // On the stack, so that a listener adding or removing components in turn gets a buffer of its
+        // own. No context comes near the limit; past it the buffer is allocated.
+        var changes = groups.Length <= MaxGroupsPerIndexOnStack
+            ? stackalloc GroupChangeKind[MaxGroupsPerIndexOnStack]
+            : new GroupChangeKind[groups.Length];
+        for (var i = 0; i < groups.Length; i++)
         {
-            _changeBuffers.Add(new GroupChangeKind[length]);
-        }
-        else if (_changeBuffers[_changeDepth].Length < length)
-        {
-            _changeBuffers[_changeDepth] = new GroupChangeKind[length];
+            changes[i] = groups[i].UpdateMembership(entity, index, removed);
         }
 
-        return _changeBuffers[_changeDepth++];
+        for (var i = 0; i < groups.Length; i++)
+        {
+            if (changes[i] != GroupChangeKind.None)
+            {
+                groups[i].RaiseChange(changes[i], entity, index, component);
+            }
+        }
     }
 
     void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
@@ -218,17 +230,16 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         var typed = Unsafe.As<TEntity>(entity);
-        var groupCount = groups.Count;
-        for (var i = 0; i < groupCount; i++)
+        foreach (var group in groups)
         {
-            groups[i].UpdateEntity(typed, index, previous, replacement);
+            group.UpdateEntity(typed, index, previous, replacement);
         }
     }
 
     void IEntityOwner.DestroyEntity(Entity entity)
     {
         var typed = Unsafe.As<TEntity>(entity);
-        _entities.Remove(typed);
+        _count--;
         _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         entity.InternalDestroy();
@@ -245,11 +256,20 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     void IEntityOwner.EntityReleased(Entity entity)
     {
+        // Called only for a destroyed entity (see Entity.Release).
         var typed = Unsafe.As<TEntity>(entity);
-        if (!entity.isEnabled && _retainedEntities.Remove(typed))
+        if (_retainedEntities.Remove(typed))
         {
             ReturnToPool(typed);
         }
+    }
+
+    private TEntity MakeEntity()
+    {
+        var entity = _entityFactory();
+        entity.ContextNumber = _madeEntities.Count;
+        _madeEntities.Push(entity);
+        return entity;
     }
 
     private void ReturnToPool(TEntity entity)

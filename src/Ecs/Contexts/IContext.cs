@@ -11,7 +11,7 @@ public interface IContext
     int count { get; }
 
     /// <summary>One component instance pool per component index, shared by all entities of the context.</summary>
-    Stack<IComponent>[] componentPools { get; }
+    ComponentPool[] componentPools { get; }
 
     void DestroyAllEntities();
 

@@ -20,70 +20,70 @@ public class Entity : IEntity
     // An entity has few owners at a time (its collectors, an index, a view link), so an array scanned
     // by reference beats hashing on the per-frame retain and release of collectors. Made on the first
     // retain: many entities are never retained.
-    private object[]? _owners;
+    private Slot<object>[]? _owners;
     private int _ownerCount;
-    private IComponent?[] _components = [];
-    private Stack<IComponent>[] _componentPools = [];
-    private ContextInfo? _contextInfo;
-    private IComponent[]? _componentsCache;
-    private int[]? _componentIndicesCache;
+    private Slot<IComponent>[] _components = [];
+
+    // How many slots are set, so that a destroy stops at the last present component instead of
+    // walking every slot of a context with many component kinds. Two bytes, which with the other
+    // small fields keeps the entity at 64 bytes.
+    private ushort _componentCount;
+    private SharedEntityData? _shared;
     private bool _isBeingDestroyed;
 
-    // The entity's position in each entity set of its context (the context's own and one per group),
-    // by set number; see EntitySet.
-    private int[] _setSlots = [];
-    private IEntityOwner? _owner;
-    private EntityHandlers? _handlers;
+    private EntityExtras? _extras;
 
     public event EntityComponentChanged? OnComponentAdded
     {
-        add => Handlers.ComponentAdded += value;
-        remove => Handlers.ComponentAdded -= value;
+        add => Extras.ComponentAdded += value;
+        remove => Extras.ComponentAdded -= value;
     }
 
     public event EntityComponentChanged? OnComponentRemoved
     {
-        add => Handlers.ComponentRemoved += value;
-        remove => Handlers.ComponentRemoved -= value;
+        add => Extras.ComponentRemoved += value;
+        remove => Extras.ComponentRemoved -= value;
     }
 
     public event EntityComponentReplaced? OnComponentReplaced
     {
-        add => Handlers.ComponentReplaced += value;
-        remove => Handlers.ComponentReplaced -= value;
+        add => Extras.ComponentReplaced += value;
+        remove => Extras.ComponentReplaced -= value;
     }
 
     public event EntityEvent? OnEntityReleased
     {
-        add => Handlers.EntityReleased += value;
-        remove => Handlers.EntityReleased -= value;
+        add => Extras.EntityReleased += value;
+        remove => Extras.EntityReleased -= value;
     }
 
     public event EntityEvent? OnDestroyEntity
     {
-        add => Handlers.DestroyEntity += value;
-        remove => Handlers.DestroyEntity -= value;
+        add => Extras.DestroyEntity += value;
+        remove => Extras.DestroyEntity -= value;
     }
 
     public int creationIndex { get; private set; }
 
     public bool isEnabled { get; private set; }
 
-    public int totalComponents { get; private set; }
+    public int totalComponents => _components.Length;
 
-    public ContextInfo contextInfo => _contextInfo ?? throw new EntityException("The entity has not been initialized by a context.");
+    public ContextInfo contextInfo => _shared?.Info ?? throw new EntityException("The entity has not been initialized by a context.");
 
     public int retainCount => _ownerCount;
 
-    internal const int NoSlot = -1;
+    /// <summary>The most component kinds a context may have.</summary>
+    internal const int MaxComponents = ushort.MaxValue;
 
-    private EntityHandlers Handlers => _handlers ??= new EntityHandlers();
+    private EntityExtras Extras => _extras ??= new EntityExtras();
 
-    public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo)
+    public void Initialize(int creationIndex, int totalComponents, ComponentPool[] componentPools, ContextInfo contextInfo)
     {
         ArgumentNullException.ThrowIfNull(componentPools);
         ArgumentNullException.ThrowIfNull(contextInfo);
         ArgumentOutOfRangeException.ThrowIfNegative(totalComponents);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(totalComponents, MaxComponents);
         if (componentPools.Length < totalComponents)
         {
             throw new ArgumentException(
@@ -91,43 +91,58 @@ public class Entity : IEntity
                 nameof(componentPools));
         }
 
+        Activate(creationIndex, totalComponents, new SharedEntityData(componentPools, contextInfo, _shared?.Owner));
+    }
+
+    /// <summary>
+    /// Initialize without the argument checks, for the context that made the entity (it stays with that
+    /// context for life) and vouches for what it passes.
+    /// </summary>
+    internal void Activate(int creationIndex, int totalComponents, SharedEntityData shared)
+    {
         this.creationIndex = creationIndex;
-        this.totalComponents = totalComponents;
-        _componentPools = componentPools;
-        _contextInfo = contextInfo;
+        _shared = shared;
         if (_components.Length != totalComponents)
         {
-            _components = new IComponent?[totalComponents];
+            _components = new Slot<IComponent>[totalComponents];
+            _componentCount = 0;
         }
 
-        _componentsCache = null;
-        _componentIndicesCache = null;
+        _extras?.ClearCaches();
         isEnabled = true;
     }
 
     public void AddComponent(int index, IComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        EnsureEnabled("add", index);
-        if (_components[index] is not null)
+        if (!isEnabled)
         {
-            throw new EntityException(
-                $"Cannot add {ComponentName(index)} to {this}: it already has one. Use ReplaceComponent to change it.");
+            throw Destroyed("add", index);
         }
 
-        _components[index] = component;
-        _componentsCache = null;
-        _componentIndicesCache = null;
-        _owner?.ComponentAddedOrRemoved(this, index, component);
-        _handlers?.ComponentAdded?.Invoke(this, index, component);
+        ref var slot = ref _components[index].Value;
+        if (slot is not null)
+        {
+            throw AlreadyHas(index);
+        }
+
+        slot = component;
+        _componentCount++;
+        _extras?.ClearCaches();
+        _shared!.Owner?.ComponentAdded(this, index, component);
+        _extras?.ComponentAdded?.Invoke(this, index, component);
     }
 
     public void RemoveComponent(int index)
     {
-        EnsureEnabled("remove", index);
-        if (_components[index] is null)
+        if (!isEnabled)
         {
-            throw new EntityException($"Cannot remove {ComponentName(index)} from {this}: it has none.");
+            throw Destroyed("remove", index);
+        }
+
+        if (_components[index].Value is null)
+        {
+            throw HasNone("remove", index);
         }
 
         ReplaceExisting(index, null);
@@ -135,8 +150,12 @@ public class Entity : IEntity
 
     public void ReplaceComponent(int index, IComponent? component)
     {
-        EnsureEnabled("replace", index);
-        if (_components[index] is not null)
+        if (!isEnabled)
+        {
+            throw Destroyed("replace", index);
+        }
+
+        if (_components[index].Value is not null)
         {
             ReplaceExisting(index, component);
         }
@@ -147,15 +166,17 @@ public class Entity : IEntity
     }
 
     public IComponent GetComponent(int index) =>
-        _components[index] ?? throw new EntityException($"Cannot get {ComponentName(index)} from {this}: it has none.");
+        _components[index].Value ?? throw HasNone("get", index);
 
-    public bool HasComponent(int index) => _components[index] is not null;
+    public bool HasComponent(int index) => _components[index].Value is not null;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasComponents(int[] indices)
     {
+        var components = _components;
         foreach (var index in indices)
         {
-            if (_components[index] is null)
+            if (components[index].Value is null)
             {
                 return false;
             }
@@ -164,11 +185,13 @@ public class Entity : IEntity
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasAnyComponent(int[] indices)
     {
+        var components = _components;
         foreach (var index in indices)
         {
-            if (_components[index] is not null)
+            if (components[index].Value is not null)
             {
                 return true;
             }
@@ -180,52 +203,56 @@ public class Entity : IEntity
     /// <summary>The present components in index order; the array is cached until the next change.</summary>
     public IComponent[] GetComponents()
     {
-        if (_componentsCache is null)
+        var extras = Extras;
+        if (extras.Components is null)
         {
-            var components = new List<IComponent>(_components.Length);
-            foreach (var component in _components)
+            var components = new IComponent[_componentCount];
+            var count = 0;
+            foreach (var slot in _components)
             {
-                if (component is not null)
+                if (slot.Value is not null)
                 {
-                    components.Add(component);
+                    components[count++] = slot.Value;
                 }
             }
 
-            _componentsCache = [.. components];
+            extras.Components = components;
         }
 
-        return _componentsCache;
+        return extras.Components;
     }
 
     /// <summary>The indices of the present components in ascending order; cached until a component is
     /// added or removed.</summary>
     public int[] GetComponentIndices()
     {
-        if (_componentIndicesCache is null)
+        var extras = Extras;
+        if (extras.ComponentIndices is null)
         {
-            var indices = new List<int>(_components.Length);
+            var indices = new int[_componentCount];
+            var count = 0;
             for (var index = 0; index < _components.Length; index++)
             {
-                if (_components[index] is not null)
+                if (_components[index].Value is not null)
                 {
-                    indices.Add(index);
+                    indices[count++] = index;
                 }
             }
 
-            _componentIndicesCache = [.. indices];
+            extras.ComponentIndices = indices;
         }
 
-        return _componentIndicesCache;
+        return extras.ComponentIndices;
     }
 
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+    public ComponentPool GetComponentPool(int index) => _shared!.Pools[index];
 
     /// <summary>A component instance for the index: a pooled one when available (its fields still hold
     /// the values it had when it was removed), else a new one.</summary>
     public T CreateComponent<T>(int index)
         where T : IComponent, new()
     {
-        var pool = _componentPools[index];
+        var pool = _shared!.Pools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
 
@@ -234,7 +261,7 @@ public class Entity : IEntity
         ArgumentNullException.ThrowIfNull(owner);
         if (!TryRetain(owner))
         {
-            throw new EntityException($"{this} is already retained by {owner}.");
+            throw AlreadyRetainedBy(owner);
         }
     }
 
@@ -248,14 +275,14 @@ public class Entity : IEntity
 
         if (_owners is null)
         {
-            _owners = new object[FirstOwnerCapacity];
+            _owners = new Slot<object>[FirstOwnerCapacity];
         }
         else if (_ownerCount == _owners.Length)
         {
             Array.Resize(ref _owners, _owners.Length * 2);
         }
 
-        _owners[_ownerCount++] = owner;
+        _owners[_ownerCount++].Value = owner;
         return true;
     }
 
@@ -265,76 +292,103 @@ public class Entity : IEntity
         var position = IndexOfOwner(owner);
         if (position < 0)
         {
-            throw new EntityException($"{this} cannot be released by {owner}: that owner does not retain it.");
+            throw NotRetainedBy(owner);
         }
 
         var last = --_ownerCount;
         _owners![position] = _owners[last];
-        _owners[last] = null!;
+        _owners[last].Value = null;
         if (_ownerCount == 0)
         {
             // Taken first: the owner may return the entity to its pool, which drops these handlers.
-            var released = _handlers?.EntityReleased;
-            _owner?.EntityReleased(this);
+            var released = _extras?.EntityReleased;
+
+            // Only a destroyed entity waits for its last release; the per-frame releases of collectors
+            // and reactive systems are of live ones.
+            if (!isEnabled)
+            {
+                _shared?.Owner?.EntityReleased(this);
+            }
+
             released?.Invoke(this);
         }
     }
 
+    /// <summary>Hands one owner's retain to another in place: the count never drops in between, so a
+    /// destroyed entity cannot go back to its pool halfway, and one scan does the work of a retain
+    /// and a release.</summary>
+    internal void TransferRetain(object from, object to)
+    {
+        var position = IndexOfOwner(from);
+        if (position < 0)
+        {
+            throw NotRetainedBy(from);
+        }
+
+        if (IndexOfOwner(to) >= 0)
+        {
+            throw AlreadyRetainedBy(to);
+        }
+
+        _owners![position].Value = to;
+    }
+
     public bool IsRetainedBy(object owner) => IndexOfOwner(owner) >= 0;
+
+    /// <summary>Whether the entity is alive in the context that shares <paramref name="shared"/>; an
+    /// entity being destroyed has already left it.</summary>
+    internal bool IsLiveIn(SharedEntityData shared) => isEnabled && !_isBeingDestroyed && ReferenceEquals(_shared, shared);
 
     public void Destroy()
     {
         if (!isEnabled)
         {
-            throw new EntityException($"Cannot destroy {this}: it is already destroyed.");
+            throw CannotDestroy("it is already destroyed");
         }
 
         // Listeners of the destroy still see an enabled entity with its components; a second
-        // destroy from one of them would recurse without end.
+        // destroy from one of them would recurse without end. The flag is not reset in a finally:
+        // an exception out of a destroy leaves the entity half torn down, past any further use.
         if (_isBeingDestroyed)
         {
-            throw new EntityException($"Cannot destroy {this}: it is already being destroyed.");
+            throw CannotDestroy("it is already being destroyed");
         }
 
         _isBeingDestroyed = true;
-        try
-        {
-            // Taken first: the owner's destroy drops these handlers.
-            var destroy = _handlers?.DestroyEntity;
-            _owner?.DestroyEntity(this);
-            destroy?.Invoke(this);
-        }
-        finally
-        {
-            _isBeingDestroyed = false;
-        }
+
+        // Taken first: the owner's destroy drops these handlers.
+        var destroy = _extras?.DestroyEntity;
+        _shared!.Owner?.DestroyEntity(this);
+        destroy?.Invoke(this);
+        _isBeingDestroyed = false;
     }
 
     public void InternalDestroy()
     {
         isEnabled = false;
-        for (var index = 0; index < _components.Length; index++)
+        var components = _components;
+        for (var index = 0; _componentCount > 0 && index < components.Length; index++)
         {
-            if (_components[index] is not null)
+            if (components[index].Value is not null)
             {
                 ReplaceExisting(index, null);
             }
         }
 
-        if (_handlers is not null)
+        if (_extras is not null)
         {
-            _handlers.ComponentAdded = null;
-            _handlers.ComponentRemoved = null;
-            _handlers.ComponentReplaced = null;
-            _handlers.DestroyEntity = null;
+            _extras.ComponentAdded = null;
+            _extras.ComponentRemoved = null;
+            _extras.ComponentReplaced = null;
+            _extras.DestroyEntity = null;
         }
     }
 
     public void RemoveAllOnEntityReleasedHandlers()
     {
-        if (_handlers is not null)
+        if (_extras is not null)
         {
-            _handlers.EntityReleased = null;
+            _extras.EntityReleased = null;
         }
     }
 
@@ -345,7 +399,7 @@ public class Entity : IEntity
         var first = true;
         for (var index = 0; index < _components.Length; index++)
         {
-            if (_components[index] is null)
+            if (_components[index].Value is null)
             {
                 continue;
             }
@@ -364,71 +418,45 @@ public class Entity : IEntity
 
     private void ReplaceExisting(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
+        ref var slot = ref _components[index].Value;
+        var previous = slot!;
+        var owner = _shared!.Owner;
         if (ReferenceEquals(previous, replacement))
         {
-            _owner?.ComponentReplaced(this, index, previous, previous);
-            _handlers?.ComponentReplaced?.Invoke(this, index, previous, previous);
+            owner?.ComponentReplaced(this, index, previous, previous);
+            _extras?.ComponentReplaced?.Invoke(this, index, previous, previous);
             return;
         }
 
-        _components[index] = replacement;
-        _componentsCache = null;
+        slot = replacement;
+        _extras?.ClearCaches();
         if (replacement is null)
         {
-            _componentIndicesCache = null;
-            _owner?.ComponentAddedOrRemoved(this, index, previous);
-            _handlers?.ComponentRemoved?.Invoke(this, index, previous);
+            _componentCount--;
+            owner?.ComponentRemoved(this, index, previous);
+            _extras?.ComponentRemoved?.Invoke(this, index, previous);
         }
         else
         {
-            _owner?.ComponentReplaced(this, index, previous, replacement);
-            _handlers?.ComponentReplaced?.Invoke(this, index, previous, replacement);
+            owner?.ComponentReplaced(this, index, previous, replacement);
+            _extras?.ComponentReplaced?.Invoke(this, index, previous, replacement);
         }
 
         // Pooled only after the listeners ran: they still see the previous instance as it was.
-        _componentPools[index].Push(previous);
+        _shared.Pools[index].Push(previous);
     }
 
-    /// <summary>
-    /// Called by the context that creates the entity (it stays with that context for life), with the
-    /// number of entity sets the context has, so the slots are made in one go.
-    /// </summary>
-    internal void SetOwner(IEntityOwner owner, int setCount)
-    {
-        _owner = owner;
-        if (_setSlots.Length < setCount)
-        {
-            GrowSetSlots(setCount);
-        }
-    }
+    /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
+    /// keep each member's position in a table indexed by it (see EntitySet).</summary>
+    internal int ContextNumber { get; set; }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal int GetSetSlot(int set) => (uint)set < (uint)_setSlots.Length ? _setSlots[set] : NoSlot;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void SetSetSlot(int set, int slot)
-    {
-        if (set >= _setSlots.Length)
-        {
-            GrowSetSlots(set + 1);
-        }
-
-        _setSlots[set] = slot;
-    }
-
-    private void GrowSetSlots(int length)
-    {
-        var previousLength = _setSlots.Length;
-        Array.Resize(ref _setSlots, length);
-        Array.Fill(_setSlots, NoSlot, previousLength, length - previousLength);
-    }
-
+    // From the newest owner back: the owner released soonest is usually the one that retained last
+    // (a reactive system around its execute, a collector cleared each frame).
     private int IndexOfOwner(object owner)
     {
-        for (var i = 0; i < _ownerCount; i++)
+        for (var i = _ownerCount - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_owners![i], owner))
+            if (ReferenceEquals(_owners![i].Value, owner))
             {
                 return i;
             }
@@ -437,14 +465,29 @@ public class Entity : IEntity
         return -1;
     }
 
-    private void EnsureEnabled(string operation, int index)
-    {
-        if (!isEnabled)
-        {
-            throw new EntityException($"Cannot {operation} {ComponentName(index)} on {this}: the entity is destroyed.");
-        }
-    }
+    // The errors are built out of line, so that the hot paths that check for them stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException Destroyed(string operation, int index) =>
+        new($"Cannot {operation} {ComponentName(index)} on {this}: the entity is destroyed.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException AlreadyHas(int index) =>
+        new($"Cannot add {ComponentName(index)} to {this}: it already has one. Use ReplaceComponent to change it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException HasNone(string operation, int index) =>
+        new($"Cannot {operation} {ComponentName(index)} from {this}: it has none.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException NotRetainedBy(object owner) =>
+        new($"{this} cannot be released by {owner}: that owner does not retain it.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException AlreadyRetainedBy(object owner) => new($"{this} is already retained by {owner}.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private EntityException CannotDestroy(string reason) => new($"Cannot destroy {this}: {reason}.");
 
     private string ComponentName(int index) =>
-        _contextInfo is null ? $"component {index}" : _contextInfo.GetComponentName(index);
+        _shared is null ? $"component {index}" : _shared.Info.GetComponentName(index);
 }

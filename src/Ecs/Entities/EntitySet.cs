@@ -1,58 +1,68 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace BalloonBeam.Ecs;
 
 /// <summary>
-/// The entities of a context or a group, kept dense in a list. Each entity remembers its own position
-/// in every set it belongs to, so membership, adding and removing are slot accesses instead of hash
-/// lookups; a removal moves the last entity into the hole, so the order is that of a bag.
+/// The entities of a group, kept dense in a list, with each member's position in a table indexed by
+/// the entity's number in its context: membership, adding and removing are array accesses instead of
+/// hash lookups, and an entity carries nothing per group. A removal moves the last entity into the
+/// hole, so the order is that of a bag.
 /// </summary>
 internal sealed class EntitySet<TEntity>
     where TEntity : Entity
 {
-    private readonly List<TEntity> _entities = [];
-    private readonly int _id;
+    private const int FirstTableLength = 4;
 
-    /// <param name="id">This set's slot number on the entities; unique among the sets of one context.</param>
-    public EntitySet(int id) => _id = id;
+    private readonly List<TEntity> _entities = [];
+
+    // Position + 1 of each member by its context number; 0 for an entity that is not in the set.
+    private int[] _positions = [];
 
     public int Count => _entities.Count;
 
     public TEntity this[int position] => _entities[position];
 
-    /// <summary>Checks the entity at the slot too: an entity of another context may carry the same slot number.</summary>
-    public bool Contains(TEntity entity) => IsAt(entity, entity.GetSetSlot(_id));
+    /// <summary>Checks the entity at the position too: an entity of another context may carry the same number.</summary>
+    public bool Contains(TEntity entity) => PositionOf(entity) >= 0;
 
     public bool Add(TEntity entity)
     {
-        if (IsAt(entity, entity.GetSetSlot(_id)))
+        if (PositionOf(entity) >= 0)
         {
             return false;
         }
 
-        entity.SetSetSlot(_id, _entities.Count);
+        var number = entity.ContextNumber;
+        if (number >= _positions.Length)
+        {
+            Array.Resize(ref _positions, Math.Max(Math.Max(FirstTableLength, _positions.Length * 2), number + 1));
+        }
+
+        _positions[number] = _entities.Count + 1;
         _entities.Add(entity);
         return true;
     }
 
     public bool Remove(TEntity entity)
     {
-        var slot = entity.GetSetSlot(_id);
-        if (!IsAt(entity, slot))
+        var position = PositionOf(entity);
+        if (position < 0)
         {
             return false;
         }
 
-        var last = _entities.Count - 1;
-        if (slot != last)
+        var entities = CollectionsMarshal.AsSpan(_entities);
+        var last = entities.Length - 1;
+        if (position != last)
         {
-            var moved = _entities[last];
-            _entities[slot] = moved;
-            moved.SetSetSlot(_id, slot);
+            var moved = entities[last];
+            entities[position] = moved;
+            _positions[moved.ContextNumber] = position + 1;
         }
 
         _entities.RemoveAt(last);
-        entity.SetSetSlot(_id, Entity.NoSlot);
+        _positions[entity.ContextNumber] = 0;
         return true;
     }
 
@@ -62,7 +72,17 @@ internal sealed class EntitySet<TEntity>
 
     public TEntity[] ToArray() => [.. _entities];
 
+    /// <summary>The entity's position, or -1 when it is not in the set.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool IsAt(TEntity entity, int slot) =>
-        (uint)slot < (uint)_entities.Count && ReferenceEquals(_entities[slot], entity);
+    private int PositionOf(TEntity entity)
+    {
+        var number = entity.ContextNumber;
+        if ((uint)number >= (uint)_positions.Length)
+        {
+            return -1;
+        }
+
+        var position = _positions[number] - 1;
+        return position >= 0 && ReferenceEquals(_entities[position], entity) ? position : -1;
+    }
 }

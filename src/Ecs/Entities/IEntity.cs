@@ -28,7 +28,7 @@ public interface IEntity
 
     int retainCount { get; }
 
-    void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo);
+    void Initialize(int creationIndex, int totalComponents, ComponentPool[] componentPools, ContextInfo contextInfo);
 
     void AddComponent(int index, IComponent component);
 
@@ -48,7 +48,7 @@ public interface IEntity
 
     int[] GetComponentIndices();
 
-    Stack<IComponent> GetComponentPool(int index);
+    ComponentPool GetComponentPool(int index);
 
     T CreateComponent<T>(int index)
         where T : IComponent, new();

@@ -7,7 +7,9 @@ namespace BalloonBeam.Ecs;
 /// </summary>
 internal interface IEntityOwner
 {
-    void ComponentAddedOrRemoved(Entity entity, int index, IComponent component);
+    void ComponentAdded(Entity entity, int index, IComponent component);
+
+    void ComponentRemoved(Entity entity, int index, IComponent component);
 
     void ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement);
 

@@ -107,13 +107,6 @@ internal sealed class CompoundMatcher<TEntity> : IAllOfMatcher<TEntity>
         && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
         && !entity.HasAnyComponent(noneOfIndices);
 
-    /// <summary>The same test for the framework's own entities, with direct calls instead of interface
-    /// dispatch: groups ask it on every add and remove of a component they watch.</summary>
-    internal bool Matches(Entity entity) =>
-        entity.HasComponents(allOfIndices)
-        && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
-        && !entity.HasAnyComponent(noneOfIndices);
-
     public override bool Equals(object? obj) =>
         obj is CompoundMatcher<TEntity> other
         && other._hash == _hash

@@ -40,16 +40,24 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        foreach (var entity in _collector)
+        if (_collector is Collector<TEntity> collector)
         {
-            if (Filter(entity))
+            TakeOverFrom(collector);
+        }
+        else
+        {
+            foreach (var entity in _collector)
             {
-                entity.Retain(this);
-                _buffer.Add(entity);
+                if (Filter(entity))
+                {
+                    entity.Retain(this);
+                    _buffer.Add(entity);
+                }
             }
+
+            _collector.ClearCollectedEntities();
         }
 
-        _collector.ClearCollectedEntities();
         if (_buffer.Count == 0)
         {
             return;
@@ -71,6 +79,26 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     }
 
     public override string ToString() => GetType().Name;
+
+    /// <summary>The framework's own collector lets the system take over its retain of each entity
+    /// that passes the filter, instead of a retain by the system and a release by the collector.</summary>
+    private void TakeOverFrom(Collector<TEntity> collector)
+    {
+        foreach (var entity in collector)
+        {
+            if (Filter(entity))
+            {
+                entity.TransferRetain(collector, this);
+                _buffer.Add(entity);
+            }
+            else
+            {
+                entity.Release(collector);
+            }
+        }
+
+        collector.ForgetCollectedEntities();
+    }
 
     protected abstract ICollector<TEntity> GetTrigger(IContext<TEntity> context);
 

@@ -15,19 +15,20 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
 
     private const int FirstErrorStatus = 400;
 
-    private readonly HttpClient _client;
+    // Most runs never send a form, so the client and its connection machinery are made at the first one.
+    private readonly Lazy<HttpClient> _client;
     private readonly ILogger _logger;
 
     public HttpFormPoster(ILogger logger)
-        : this(logger, new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+        : this(logger, static () => new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
     {
     }
 
-    /// <summary>For tests: <paramref name="handler"/> stands in for the network.</summary>
-    internal HttpFormPoster(ILogger logger, HttpMessageHandler handler)
+    /// <summary>For tests: the handler <paramref name="createHandler"/> makes stands in for the network.</summary>
+    internal HttpFormPoster(ILogger logger, Func<HttpMessageHandler> createHandler)
     {
         _logger = logger;
-        _client = new HttpClient(handler, disposeHandler: true) { Timeout = RequestTimeout };
+        _client = new Lazy<HttpClient>(() => new HttpClient(createHandler(), disposeHandler: true) { Timeout = RequestTimeout });
     }
 
     public async Task<bool> PostFormAsync(
@@ -46,7 +47,7 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Post, target!) { Content = new FormUrlEncodedContent(fields) };
         try
         {
-            using var response = await _client
+            using var response = await _client.Value
                 .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
                 .ConfigureAwait(false);
             var status = (int)response.StatusCode;
@@ -70,5 +71,11 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         }
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using BalloonBeam.Engine.Mathematics;
 using StbImageSharp;
 
@@ -5,8 +6,13 @@ namespace BalloonBeam.Engine.Rendering;
 
 /// <summary>
 /// An RGBA image of bytes, 4 per pixel, with the bottom row first: pixel (x, y) has y = 0 at the bottom,
-/// as images are read everywhere in this world. Immutable once made.
+/// as images are read everywhere in this world. Its picture never changes once made.
 /// </summary>
+/// <remarks>
+/// A texture read from an image file keeps the file's bytes, which are a small fraction of its pixels, and
+/// may give its decoded pixels up (<see cref="ReleasePixels"/>) once the card holds a copy: the next read
+/// decodes them again. A texture made from pixels keeps them for as long as it lives.
+/// </remarks>
 public sealed class Texture
 {
     /// <summary>The longest side an image file may have: larger ones are refused before they are decoded.</summary>
@@ -16,7 +22,9 @@ public sealed class Texture
 
     private const int DefaultBitsPerChannel = 8;
 
-    private readonly byte[] _pixels;
+    private readonly byte[]? _encoded;
+    private readonly Lock _decoding = new();
+    private byte[]? _pixels;
 
     public Texture(string name, int width, int height, byte[] rgbaBottomRowFirst)
     {
@@ -35,6 +43,15 @@ public sealed class Texture
         _pixels = rgbaBottomRowFirst;
     }
 
+    private Texture(string name, ImageInfo header, byte[] encoded)
+    {
+        Name = name;
+        Width = header.Width;
+        Height = header.Height;
+        BitsPerChannel = header.BitsPerChannel;
+        _encoded = encoded;
+    }
+
     public string Name { get; }
 
     public int Width { get; }
@@ -44,8 +61,12 @@ public sealed class Texture
     /// <summary>Bits per channel of the file it was decoded from; above 8 the bytes held here are rounded.</summary>
     public int BitsPerChannel { get; private init; } = DefaultBitsPerChannel;
 
-    /// <summary>All pixels as R, G, B, A bytes, bottom row first, left to right.</summary>
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    /// <summary>All pixels as R, G, B, A bytes, bottom row first, left to right; decoded first if they were not held.</summary>
+    /// <exception cref="InvalidDataException">The image file's pixel data does not decode.</exception>
+    public ReadOnlySpan<byte> Pixels => HeldPixels();
+
+    /// <summary>Whether the decoded pixels are in memory now.</summary>
+    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null;
 
     /// <summary>A texture of one colour, such as the white texture untextured sprites draw with.</summary>
     public static Texture Solid(string name, int width, int height, Color color)
@@ -64,10 +85,24 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Decodes PNG (or any format the managed decoder reads) into RGBA. Bad data, and images over
+    /// Decodes PNG (or any format the managed decoder reads) into RGBA now. Bad data, and images over
     /// <see cref="MaxSide"/> pixels a side, throw <see cref="InvalidDataException"/> naming the texture.
     /// </summary>
     public static Texture Decode(string name, byte[] encoded)
+    {
+        var texture = DecodeOnFirstUse(name, encoded);
+        texture.HeldPixels();
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture of the image <paramref name="encoded"/> whose pixels are decoded when first read, so a picture
+    /// that is never drawn never takes its decoded size in memory. The file's layout and header are checked now:
+    /// a damaged chunk layout, a format the decoder does not read and images over <see cref="MaxSide"/> pixels a
+    /// side throw <see cref="InvalidDataException"/> here; damage inside the compressed pixel data only shows
+    /// when they are decoded, at the first read, naming the texture as well.
+    /// </summary>
+    public static Texture DecodeOnFirstUse(string name, byte[] encoded)
     {
         ArgumentNullException.ThrowIfNull(encoded);
         if (PngStructure.IsPng(encoded) && PngStructure.Problem(encoded) is { } damage)
@@ -76,38 +111,50 @@ public sealed class Texture
         }
 
         ImageInfo header;
-        ImageResult image;
         try
         {
             header = ImageInfo.FromStream(new MemoryStream(encoded, writable: false))
                 ?? throw Unreadable(name, "it is in no image format the decoder reads");
-            if (header.Width > MaxSide || header.Height > MaxSide)
-            {
-                throw Unreadable(name, $"it is {header.Width}×{header.Height} pixels, and images may be at most {MaxSide} a side");
-            }
-
-            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or IOException)
+        catch (Exception exception) when (IsDecoderComplaint(exception))
         {
-            // These are the decoder's ways of saying the data is bad; none of them means a fault of ours.
             throw Unreadable(name, exception.Message, exception);
         }
 
-        return new Texture(name, image.Width, image.Height, FlipRows(image.Data, image.Width, image.Height))
+        if (header.Width > MaxSide || header.Height > MaxSide)
         {
-            BitsPerChannel = header.BitsPerChannel,
-        };
+            throw Unreadable(name, $"it is {header.Width}×{header.Height} pixels, and images may be at most {MaxSide} a side");
+        }
+
+        if (header.Width <= 0 || header.Height <= 0)
+        {
+            throw Unreadable(name, $"its header gives it {header.Width}×{header.Height} pixels");
+        }
+
+        return new Texture(name, header, encoded);
+    }
+
+    /// <summary>
+    /// Lets the decoded pixels go when the file's bytes can give them again, as once the card holds its own copy;
+    /// the next read decodes them anew. A texture made from pixels keeps them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_encoded is not null)
+        {
+            Volatile.Write(ref _pixels, null);
+        }
     }
 
     public Color GetPixel(int x, int y)
     {
         var offset = Offset(x, y);
-        return Color.FromBytes(_pixels[offset], _pixels[offset + 1], _pixels[offset + 2], _pixels[offset + 3]);
+        var pixels = HeldPixels();
+        return Color.FromBytes(pixels[offset], pixels[offset + 1], pixels[offset + 2], pixels[offset + 3]);
     }
 
     /// <summary>The four bytes of pixel (x, y), y from the bottom.</summary>
-    public ReadOnlySpan<byte> GetPixelBytes(int x, int y) => _pixels.AsSpan(Offset(x, y), BytesPerPixel);
+    public ReadOnlySpan<byte> GetPixelBytes(int x, int y) => HeldPixels().AsSpan(Offset(x, y), BytesPerPixel);
 
     public override string ToString() => $"{Name} ({Width}×{Height})";
 
@@ -133,16 +180,75 @@ public sealed class Texture
         }
     });
 
-    /// <summary>Image files store the top row first; this world reads rows from the bottom.</summary>
-    private static byte[] FlipRows(byte[] topRowFirst, int width, int height)
+    private byte[] HeldPixels()
     {
-        var rowLength = width * BytesPerPixel;
-        var flipped = new byte[topRowFirst.Length];
-        for (var row = 0; row < height; row++)
+        if (Volatile.Read(ref _pixels) is { } held)
         {
-            Buffer.BlockCopy(topRowFirst, row * rowLength, flipped, (height - 1 - row) * rowLength, rowLength);
+            return held;
         }
 
-        return flipped;
+        // Two threads asking at once decode once; the worker that starts the game and the frames' thread can both read.
+        lock (_decoding)
+        {
+            if (_pixels is null)
+            {
+                var pixels = DecodePixels();
+                Volatile.Write(ref _pixels, pixels);
+                return pixels;
+            }
+
+            return _pixels;
+        }
+    }
+
+    private byte[] DecodePixels()
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(_encoded!, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception exception) when (IsDecoderComplaint(exception))
+        {
+            throw Unreadable(Name, exception.Message, exception);
+        }
+
+        if (image.Width != Width || image.Height != Height)
+        {
+            throw Unreadable(Name, $"its header says {Width}×{Height} pixels, but {image.Width}×{image.Height} were decoded");
+        }
+
+        FlipRows(image.Data, Width, Height);
+        return image.Data;
+    }
+
+    /// <summary>These are the decoder's ways of saying the data is bad; none of them means a fault of ours.</summary>
+    private static bool IsDecoderComplaint(Exception exception) =>
+        exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or IOException;
+
+    /// <summary>
+    /// Image files store the top row first; this world reads rows from the bottom. Swapped in place through one
+    /// row of scratch space, as a second picture-sized buffer would double the peak of every decode.
+    /// </summary>
+    private static void FlipRows(byte[] pixels, int width, int height)
+    {
+        var rowLength = width * BytesPerPixel;
+        var scratch = ArrayPool<byte>.Shared.Rent(rowLength);
+        try
+        {
+            var row = scratch.AsSpan(0, rowLength);
+            for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+            {
+                var upper = pixels.AsSpan(top * rowLength, rowLength);
+                var lower = pixels.AsSpan(bottom * rowLength, rowLength);
+                upper.CopyTo(row);
+                lower.CopyTo(upper);
+                row.CopyTo(lower);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
     }
 }

@@ -12,7 +12,9 @@ namespace BalloonBeam.Engine.Resources;
 /// <summary>
 /// Registers the files of a content directory as lazily decoded resources. A file's name is its path
 /// relative to the directory without the extension, with '/' between folders ("LevelOrder/_names").
-/// Images become a texture and a sprite, JSON a text and a JSON document, WAV and OGG audio clips,
+/// Images become a texture and a sprite (decoded when their pixels are first read: most are read only
+/// to go to the card, and a picture never drawn, such as the double-resolution one on a small window, is
+/// never decoded at all), JSON a text and a JSON document, WAV and OGG audio clips,
 /// TTF and OTF fonts, other text kinds text assets; files of other kinds are left out. An image and a JSON
 /// file of one name also make a video clip (<see cref="VideoSheet"/>).
 /// </summary>
@@ -103,7 +105,7 @@ public static class ResourceDirectory
             return Sprite.FromTexture(texture, border: border);
         }
 
-        var detail = FromFile(detailPath, bytes => Texture.Decode(name + HighResolutionSuffix, bytes))();
+        var detail = FromFile(detailPath, bytes => Texture.DecodeOnFirstUse(name + HighResolutionSuffix, bytes))();
         if (detail.Width != texture.Width * HighResolutionScale || detail.Height != texture.Height * HighResolutionScale)
         {
             throw new InvalidDataException(
@@ -155,7 +157,7 @@ public static class ResourceDirectory
                 return false;
             }
 
-            var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.Decode(name, bytes)));
+            var texture = new Lazy<Texture>(FromFile(path, bytes => Texture.DecodeOnFirstUse(name, bytes)));
             library.AddLazy(name, () => texture.Value);
             library.AddLazy(name, () => LoadSprite(name, path, texture.Value));
             return true;

@@ -45,6 +45,9 @@ public static class VideoSheet
                 frames[frame] = Frame(sheet, $"{name}#{frame}", frame % columns * width, frame / columns * height, width, height);
             }
 
+            // The frames now hold every pixel the clip shows; the whole decoded sheet beside them would double that.
+            sheet.ReleasePixels();
+
             return frames;
         });
     }

@@ -16,6 +16,7 @@ namespace BalloonBeam.Desktop.Tests.UI;
 /// On a scaled display (an X server whose Xft.dpi is 192, say) the frame has more pixels than the window has
 /// logical ones, and the same comparison then covers masks on a high-DPI surface.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class ClipMaskPixelTests : IDisposable
 {
     private const int WindowWidth = 400;

@@ -90,11 +90,17 @@ public sealed class FormPosterTests
     public async Task Plain_http_to_other_hosts_and_other_schemes_are_refused_without_sending(string url)
     {
         var network = new RecordingHandler();
-        using var poster = new HttpFormPoster(_log, network);
+        var connections = 0;
+        using var poster = new HttpFormPoster(_log, () =>
+        {
+            connections++;
+            return network;
+        });
 
         Assert.False(await poster.PostFormAsync(url, DataRequest));
 
         Assert.Empty(network.Requests);
+        Assert.Equal(0, connections);
         Assert.Single(_log.MessagesAt(LogLevel.Warning));
     }
 
@@ -108,7 +114,7 @@ public sealed class FormPosterTests
     public async Task Https_anywhere_and_plain_http_to_this_machine_are_sent(string url)
     {
         var network = new RecordingHandler();
-        using var poster = new HttpFormPoster(_log, network);
+        using var poster = new HttpFormPoster(_log, () => network);
 
         Assert.True(await poster.PostFormAsync(url, DataRequest));
 

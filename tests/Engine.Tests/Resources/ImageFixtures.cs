@@ -59,6 +59,15 @@ public static class ImageFixtures
         return copy;
     }
 
+    /// <summary>A copy of <paramref name="png"/> with the byte <paramref name="offset"/> into the data of its first chunk of <paramref name="type"/> set to <paramref name="value"/>.</summary>
+    public static byte[] WithChunkByte(byte[] png, string type, int offset, byte value)
+    {
+        var copy = (byte[])png.Clone();
+        var data = copy.AsSpan().IndexOf(Encoding.ASCII.GetBytes(type)) + type.Length;
+        copy[data + offset] = value;
+        return copy;
+    }
+
     private static void WriteChunk(Stream file, string type, byte[] data)
     {
         var typeBytes = Encoding.ASCII.GetBytes(type);

@@ -71,6 +71,48 @@ public sealed class ResourceTests : IDisposable
         Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
+    [Fact]
+    public void A_texture_read_from_a_file_decodes_on_first_read_and_again_after_giving_its_pixels_up()
+    {
+        var texture = Texture.DecodeOnFirstUse("sprites/Pill", ImageFixtures.Png(1, GreenPixel, RedPixel));
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal((1, 2), (texture.Width, texture.Height));
+
+        Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+        Assert.True(texture.HoldsPixels);
+        texture.ReleasePixels();
+
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal([.. RedPixel, .. GreenPixel], texture.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void A_texture_made_from_pixels_keeps_them_when_asked_to_give_them_up()
+    {
+        var texture = new Texture("generated", 1, 1, [.. BluePixel]);
+
+        texture.ReleasePixels();
+
+        Assert.True(texture.HoldsPixels);
+        Assert.Equal(BluePixel, texture.Pixels.ToArray());
+    }
+
+    [Fact]
+    public void Decoding_on_first_use_refuses_a_damaged_layout_at_once_and_damaged_pixel_data_at_the_first_read()
+    {
+        var png = ImageFixtures.Png(2, [.. RedPixel, .. GreenPixel], [.. BluePixel, .. ClearPixel]);
+
+        var layout = Assert.Throws<InvalidDataException>(() => Texture.DecodeOnFirstUse("sprites/Cut", png[..(png.Length - 1)]));
+        Assert.Contains("sprites/Cut", layout.Message);
+
+        // A zlib stream must name deflate as its method in its first byte; 0 names none.
+        var texture = Texture.DecodeOnFirstUse("sprites/Spoilt", ImageFixtures.WithChunkByte(png, "IDAT", 0, 0));
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        var pixels = Assert.Throws<InvalidDataException>(() => texture.GetPixel(0, 0));
+        Assert.Contains("sprites/Spoilt", pixels.Message);
+        Assert.Throws<InvalidDataException>(() => Texture.Decode("sprites/Spoilt", ImageFixtures.WithChunkByte(png, "IDAT", 0, 0)));
+    }
+
     public static TheoryData<byte[], string> DamagedFonts()
     {
         var font = FontFixtures.Directory(FontFixtures.TrueTypeTables);
@@ -199,6 +241,9 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(new Insets(1f, 2f, 1f, 0f), sprite.Border);
         var detailed = sprite.HighResolution!;
         Assert.Equal((8, 6), (detailed.Texture.Width, detailed.Texture.Height));
+        // Only the picture a renderer picks gets decoded: loading the sprite reads the files' headers.
+        Assert.False(sprite.Texture.HoldsPixels || detailed.Texture.HoldsPixels);
+        Assert.Equal(Color.Green, detailed.Texture.GetPixel(7, 5));
         Assert.Equal(new Insets(2f, 4f, 2f, 0f), detailed.Border);
         Assert.Equal(sprite.Size, detailed.Size);
     }

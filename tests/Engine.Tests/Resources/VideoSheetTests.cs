@@ -1,4 +1,5 @@
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
 using BalloonBeam.Engine.UI;
 
@@ -24,6 +25,7 @@ public sealed class VideoSheetTests : IDisposable
         Assert.Equal([0, 50, 100], clip.Frames.Select(frame => (int)frame.GetPixelBytes(0, 1)[0]));
         Assert.All(clip.Frames, frame => Assert.Equal((1, 2), (frame.Width, frame.Height)));
         Assert.Same(clip.Frames[2], clip.FrameAt(10d));
+        Assert.False(_world.Resources.Load<Texture>("clips/Demo")!.HoldsPixels);
     }
 
     [Theory]

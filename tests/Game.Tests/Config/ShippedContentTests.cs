@@ -1,3 +1,6 @@
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.Resources;
 using BalloonBeam.Game.Config;
 
 namespace BalloonBeam.Game.Tests.Config;
@@ -16,6 +19,22 @@ public sealed class ShippedContentTests
         var imageNames = _configuration.Level.LevelSprites.Select(sprite => sprite.Name["levels/".Length..]);
         Assert.Equal(imageNames, _configuration.LevelNames.LevelNames);
         Assert.Equal(["audio/ReflectorTurn1", "audio/ReflectorTurn2", "audio/ReflectorTurn3"], _configuration.View.ReflectorRotationAudioClips.Select(clip => clip.Name));
+    }
+
+    /// <summary>Pictures decode when first drawn, so damage inside one would otherwise first show in a player's frame.</summary>
+    [Fact]
+    public void Every_shipped_picture_decodes_whole_at_both_scales()
+    {
+        var resources = new World().Resources;
+        ResourceDirectory.Load(resources, ContentFixture.ShippedFolder);
+
+        var sprites = resources.Names.Select(resources.Load<Sprite>).OfType<Sprite>().ToList();
+        Assert.NotEmpty(sprites);
+        foreach (var texture in sprites.SelectMany(sprite => new[] { sprite.Texture, sprite.HighResolution?.Texture }).OfType<Texture>())
+        {
+            Assert.Equal(texture.Width * texture.Height * 4, texture.Pixels.Length);
+            texture.ReleasePixels();
+        }
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
     private readonly IFileSystem _fileSystem;
     private readonly IUtcClock _clock;
     private readonly NamedLogger _logger;
-    private readonly HttpClient _http;
+    // The shipped game fetches from no address at all, so the client and its connection machinery wait for the first web fetch.
+    private readonly Lazy<HttpClient> _http;
     private Dictionary<string, string> _defaults = [];
     private Dictionary<string, string> _activated;
     private Dictionary<string, string>? _fetched;
@@ -55,11 +56,11 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         _clock = clock;
         _logger = logger;
         FetchTimeout = fetchTimeout ?? DefaultFetchTimeout;
-        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+        _http = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
         {
             Timeout = FetchTimeout,
             MaxResponseContentBufferSize = MaxDocumentBytes,
-        };
+        });
         _keptPath = dataFolder?.PathOf(KeptFileName);
         _activated = ReadKept();
     }
@@ -140,7 +141,13 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated)
+        {
+            _http.Value.Dispose();
+        }
+    }
 
     private async Task<byte[]> ReadDocumentAsync(string address)
     {
@@ -161,7 +168,7 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
         try
         {
-            using var response = await _http.GetAsync(target).ConfigureAwait(false);
+            using var response = await _http.Value.GetAsync(target).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
             return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }

@@ -1,0 +1,105 @@
+namespace BalloonBeam.Ecs.Bench;
+
+/// <summary>
+/// Runs one hot-path operation a given number of times, without BenchmarkDotNet, so that an
+/// instruction counter (valgrind's callgrind) or a sampling profiler sees only that operation. Two
+/// runs with different counts, subtracted, give the cost of one operation with start-up cancelled out.
+/// </summary>
+public static class OperationLoop
+{
+    public const string Command = "loop";
+
+    private static readonly Dictionary<string, Func<Action>> Operations = new(StringComparer.Ordinal)
+    {
+        ["create-destroy"] = CreateDestroy,
+        ["create-add-destroy"] = CreateAddDestroy,
+        ["create-3adds-destroy"] = CreateThreeAddsDestroy,
+        ["create-3adds-destroy-collector"] = CreateThreeAddsDestroyWithCollector,
+        ["replace"] = Replace,
+        ["reactive-frame"] = ReactiveFrame,
+    };
+
+    /// <summary>Returns the process exit code: 0 when the operation ran, 2 on a bad command line.</summary>
+    public static int Run(string[] args, TextWriter output)
+    {
+        if (args.Length != 3 || !Operations.TryGetValue(args[1], out var build) || !int.TryParse(args[2], out var count) || count < 0)
+        {
+            output.WriteLine($"usage: {Command} <{string.Join("|", Operations.Keys)}> <count>");
+            return 2;
+        }
+
+        var operation = build();
+        for (var i = 0; i < count; i++)
+        {
+            operation();
+        }
+
+        output.WriteLine($"{args[1]} x {count}");
+        return 0;
+    }
+
+    private static Context<BenchEntity> ContextWithGroups()
+    {
+        var context = BenchEntity.CreateContext();
+        context.GetGroup(Matcher<BenchEntity>.AllOf(BenchEntity.Position, BenchEntity.Velocity));
+        context.GetGroup(Matcher<BenchEntity>.AllOf(BenchEntity.Health));
+        return context;
+    }
+
+    private static Action CreateDestroy()
+    {
+        var context = ContextWithGroups();
+        return () => context.CreateEntity().Destroy();
+    }
+
+    private static Action CreateAddDestroy()
+    {
+        var context = ContextWithGroups();
+        return () =>
+        {
+            var entity = context.CreateEntity();
+            entity.AddPosition(1, 1);
+            entity.Destroy();
+        };
+    }
+
+    private static Action CreateThreeAddsDestroy()
+    {
+        var context = ContextWithGroups();
+        return () => ThreeAddsAndDestroy(context);
+    }
+
+    private static Action CreateThreeAddsDestroyWithCollector()
+    {
+        var context = ContextWithGroups();
+        var collector = context.CreateCollector(Matcher<BenchEntity>.AllOf(BenchEntity.Position).AddedOrRemoved());
+        return () =>
+        {
+            ThreeAddsAndDestroy(context);
+            collector.ClearCollectedEntities();
+        };
+    }
+
+    private static void ThreeAddsAndDestroy(Context<BenchEntity> context)
+    {
+        var entity = context.CreateEntity();
+        entity.AddPosition(1, 1);
+        entity.AddVelocity(1, 0);
+        entity.AddHealth(3);
+        entity.Destroy();
+    }
+
+    private static Action Replace()
+    {
+        var benchmark = new ComponentChangeBenchmarks();
+        benchmark.Setup();
+        return benchmark.Replace;
+    }
+
+    private static Action ReactiveFrame()
+    {
+        var benchmark = new ReactiveExecuteBenchmarks();
+        benchmark.Setup();
+        return benchmark.FrameOfThousandReplacedEntities;
+    }
+}

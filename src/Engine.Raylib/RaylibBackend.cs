@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly Queue<PlatformEvent> _events = new();
     private readonly GpuCache<Texture, GpuTexture> _uiTextures = new(GpuTexture.Upload, static (_, _) => { });
     private readonly ScenePass _scene;
+    private readonly SceneTarget _sceneTarget;
     private readonly UiPass _ui;
     private readonly World _world;
     private readonly PresentationHold _hold;
@@ -42,6 +43,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _window = window ?? throw new ArgumentNullException(nameof(window));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _scene = new ScenePass();
+        _sceneTarget = new SceneTarget(window.MultisamplesScene);
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
         _ui = new UiPass(_uiTextures, Text);
@@ -53,6 +55,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     /// <summary>True once a requested screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Whether the last frame's overlay hid the whole 3D picture, which was then not drawn at all.</summary>
+    public bool SceneHidden { get; private set; }
 
     /// <summary>Frames presented so far.</summary>
     public int PresentedFrames { get; private set; }
@@ -92,15 +97,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         BeginDrawing();
-        var camera = world.MainCamera;
-        ClearBackground(NativeColor.From(camera?.BackgroundColor ?? EmptyBackground));
-        if (camera is not null)
+        SceneHidden = _ui.TryFindCover(world, out var uiStart);
+        if (!SceneHidden)
         {
-            _scene.Draw(world, camera);
+            DrawScene(world);
         }
 
         ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
-        _ui.Draw(world);
+        _ui.Draw(world, uiStart);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -111,10 +115,30 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
         EndDrawing();
         _hold.Presented();
-        _scene.EndFrame();
+        if (!SceneHidden)
+        {
+            // Frames that hide the 3D picture do not count towards releasing its meshes, so closing a menu shows the board without uploading it again.
+            _scene.EndFrame();
+        }
+
         _uiTextures.EndFrame();
         PresentedFrames++;
         _pollDue = true;
+    }
+
+    private void DrawScene(World world)
+    {
+        _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
+        if (world.MainCamera is { } camera)
+        {
+            _scene.Draw(world, camera, _sceneTarget);
+        }
+        else
+        {
+            ClearBackground(NativeColor.From(EmptyBackground));
+        }
+
+        _sceneTarget.End();
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>
@@ -125,6 +149,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _sceneTarget.Dispose();
         _uiTextures.Dispose();
         Text.Dispose();
     }

@@ -8,12 +8,15 @@ namespace BalloonBeam.Desktop.Bench;
 /// The figures of a <c>--bench</c> run, on stdout: a marker the moment the first frame has been
 /// presented and another when the first frame with the board (no longer the splash) has been presented
 /// (the start-up is timed from outside, from process start to those lines), then the wall and main-thread
-/// CPU time of every later frame, and the process's peak memory at the end.
+/// CPU time of every later frame, what the frames allocated (on the main thread, and in the whole process with
+/// the Gen0 collections it caused), and the process's peak memory at the end.
 /// </summary>
 /// <param name="output">Where the figures go.</param>
 /// <param name="boardIsUp">Whether the game counts as ready; the splash leaves in the frame that makes it so,
 /// before that frame is drawn, so that frame is the first to show the board.</param>
-internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
+/// <param name="sceneIsUp">Whether the scene to measure (see <see cref="BenchScene"/>) has been reached; frames are
+/// recorded from the first after the board frame in which it has.</param>
+internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp)
 {
     public const string FirstFrameMarker = "first-frame";
     public const string BoardFrameMarker = "board-frame";
@@ -29,10 +32,15 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
     private readonly FrameStatistics _cpu = new(Capacity);
     private bool _firstFrameDone;
     private bool _boardFrameDone;
+    private bool _sceneWasUp;
     private double _lastWall;
     private double? _lastCpu;
     private long _allocatedAfterWarmUp;
     private long _allocatedAtLastFrame;
+    private long _processAllocatedAfterWarmUp;
+    private long _processAllocatedAtLastFrame;
+    private int _gen0AfterWarmUp;
+    private int _gen0AtLastFrame;
 
     /// <summary>Call after each presented frame.</summary>
     public void FrameDone()
@@ -55,6 +63,10 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
                 output.Flush();
             }
         }
+        else if (!_sceneWasUp)
+        {
+            _sceneWasUp = sceneIsUp();
+        }
         else
         {
             _wall.Add(wall - _lastWall);
@@ -66,9 +78,13 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
             // Read at every frame's end, so the quit frame (which saves the settings) and the report's own
             // sorting stay out of the per-frame figure.
             _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
+            _processAllocatedAtLastFrame = GC.GetTotalAllocatedBytes(precise: true);
+            _gen0AtLastFrame = GC.CollectionCount(0);
             if (_wall.Count == WarmUpFrames)
             {
                 _allocatedAfterWarmUp = _allocatedAtLastFrame;
+                _processAllocatedAfterWarmUp = _processAllocatedAtLastFrame;
+                _gen0AfterWarmUp = _gen0AtLastFrame;
             }
         }
 
@@ -88,7 +104,11 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp)
         {
             var frames = _wall.Count - WarmUpFrames;
             var allocated = _allocatedAtLastFrame - _allocatedAfterWarmUp;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0} total {allocated}"));
+            var processAllocated = _processAllocatedAtLastFrame - _processAllocatedAfterWarmUp;
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"process-allocated-bytes frames {frames} total {processAllocated} gen0-collections {_gen0AtLastFrame - _gen0AfterWarmUp}"));
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-working-set {Process.GetCurrentProcess().PeakWorkingSet64}"));

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Engine.Platform;
 using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Tracking.Clients;
@@ -32,6 +33,7 @@ internal sealed class DesktopCommand
     private readonly Option<FirebaseDependencyStatus?> _analyticsDependencies = new("--analytics-dependencies") { Description = $"What the analytics dependency check finds: {string.Join(", ", Enum.GetNames<FirebaseDependencyStatus>())}", HelpName = "STATUS", CustomParser = ParseAnalyticsDependencies };
     private readonly Option<bool> _developer = new("--dev") { Description = "Developer options: Ctrl+Shift+D opens the cheats panel" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
+    private readonly Option<BenchScene> _benchScene = new("--bench-scene") { Description = "Once the board is up: menu (default) keeps the main menu, play starts the round, play-popup also completes the level so its popup stays up", HelpName = "SCENE", CustomParser = ParseBenchScene, DefaultValueFactory = _ => BenchScene.Menu };
 
     public DesktopCommand()
     {
@@ -44,6 +46,7 @@ internal sealed class DesktopCommand
         _root.Options.Add(_screenshot);
         _root.Options.Add(_headless);
         _root.Options.Add(_bench);
+        _root.Options.Add(_benchScene);
         _root.Options.Add(_demo);
         _root.Options.Add(_theme);
         _root.Options.Add(_level);
@@ -64,6 +67,11 @@ internal sealed class DesktopCommand
             if (demo is not null && result.GetValue<int?>("--level") is not null)
             {
                 result.AddError("--level picks a level of the game; it cannot be combined with --demo.");
+            }
+
+            if (demo is not null && result.GetResult("--bench-scene") is OptionResult { Implicit: false })
+            {
+                result.AddError("--bench-scene plays the game; it cannot be combined with --demo.");
             }
 
             if (demo is { Tokens: [] or [{ Value: "engine" }] } && result.GetValue<string?>("--theme") is not null)
@@ -109,6 +117,7 @@ internal sealed class DesktopCommand
             ScreenshotPath = result.GetValue(_screenshot),
             Headless = result.GetValue(_headless),
             Bench = result.GetValue(_bench),
+            BenchScene = result.GetValue(_benchScene),
             Demo = result.GetValue(_demo),
             Theme = result.GetValue(_theme),
             Level = result.GetValue(_level),
@@ -193,6 +202,14 @@ internal sealed class DesktopCommand
         "debug" => AdSource.Debug,
         "off" => AdSource.Off,
         var token => Fail<AdSource>(result, $"--ads '{token}' is not one of: house, debug, off."),
+    };
+
+    private static BenchScene ParseBenchScene(ArgumentResult result) => Token(result) switch
+    {
+        "menu" => BenchScene.Menu,
+        "play" => BenchScene.Play,
+        "play-popup" => BenchScene.PlayPopup,
+        var token => Fail<BenchScene>(result, $"--bench-scene '{token}' is not one of: menu, play, play-popup."),
     };
 
     private static HouseAdFailure? ParseAdFailure(ArgumentResult result) =>

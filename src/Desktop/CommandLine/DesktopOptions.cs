@@ -1,3 +1,4 @@
+using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Engine.Raylib.Window;
 using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Tracking.Clients;
@@ -53,4 +54,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Unpaced frames with start-up, frame-time and memory figures written to the console.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>Where the game is brought once the board is up; the menu, as it opens, unless asked.</summary>
+    public BenchScene BenchScene { get; init; } = BenchScene.Menu;
 }

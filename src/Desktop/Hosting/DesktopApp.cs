@@ -57,6 +57,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly MainThreadDispatcher _mainThread;
     private volatile bool _interrupted;
     private GameApplication? _game;
+    private BenchSceneDriver? _benchScene;
 
     private DesktopApp(DesktopOptions options, TextWriter output, MainThreadDispatcher mainThread)
     {
@@ -188,6 +189,12 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddAfterFrameService(new LevelJump(World, game, level));
         }
 
+        if (_options.BenchScene is not BenchScene.Menu)
+        {
+            _benchScene = new BenchSceneDriver(World, game, _options.BenchScene);
+            World.Services.AddAfterFrameService(_benchScene);
+        }
+
         if (_options.Demo is DemoKind.Ui)
         {
             World.Services.AddAfterFrameService(new GalleryOpener(World, game));
@@ -220,7 +227,7 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddApplicationStateListener(conventions);
             World.Services.AddAfterFrameService(new UnpacedStart(World, window, BoardIsUp, pacedAfter: !_options.Bench));
             var screenshot = _options.ScreenshotPath;
-            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp) : null;
+            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp, () => _benchScene?.IsReached ?? true) : null;
             RunFrames(
                 loop,
                 beforeLastFrame: screenshot is null ? null : () => backend.RequestScreenshot(screenshot),

@@ -11,14 +11,25 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    private GpuTexture(Texture2D native) => Native = native;
+    private const int AlphaOffset = 3;
+    private const int BytesPerPixel = 4;
+
+    private GpuTexture(Texture2D native, bool isOpaque)
+    {
+        Native = native;
+        IsOpaque = isOpaque;
+    }
 
     public Texture2D Native { get; }
+
+    /// <summary>Whether every pixel is fully opaque, so whatever this texture covers untinted by alpha is hidden behind it.</summary>
+    public bool IsOpaque { get; }
 
     public uint Id => Native.Id;
 
     /// <summary>For the interface, drawn at or near its own pixel size: one level, bilinear.</summary>
-    public static GpuTexture Upload(EngineTexture source) => Uploaded(source, Upload(source.Pixels, source.Width, source.Height, 1, TextureFilter.Bilinear));
+    public static GpuTexture Upload(EngineTexture source) =>
+        Uploaded(source, Upload(source.Pixels, source.Width, source.Height, 1, TextureFilter.Bilinear, AllOpaque(source.Pixels)));
 
     /// <summary>
     /// For sprites on the board, drawn smaller than their pixels: with a mip chain and trilinear filtering,
@@ -28,7 +39,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     public static GpuTexture UploadMipmapped(EngineTexture source)
     {
         var chain = MipChain.Build(source.Pixels, source.Width, source.Height, out var levels);
-        return Uploaded(source, Upload(chain, source.Width, source.Height, levels, TextureFilter.Trilinear));
+        return Uploaded(source, Upload(chain, source.Width, source.Height, levels, TextureFilter.Trilinear, AllOpaque(source.Pixels)));
     }
 
     public void Dispose() => Rlgl.UnloadTexture(Native.Id);
@@ -40,7 +51,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         return copy;
     }
 
-    private static GpuTexture Upload(ReadOnlySpan<byte> levels, int width, int height, int levelCount, TextureFilter filter)
+    private static GpuTexture Upload(ReadOnlySpan<byte> levels, int width, int height, int levelCount, TextureFilter filter, bool isOpaque)
     {
         uint id;
         fixed (byte* pixels = levels)
@@ -50,6 +61,19 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         var native = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
         SetTextureFilter(native, filter);
-        return new GpuTexture(native);
+        return new GpuTexture(native, isOpaque);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = AlphaOffset; i < rgba.Length; i += BytesPerPixel)
+        {
+            if (rgba[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -20,6 +20,7 @@ internal sealed class ScenePass : IDisposable
     private const int ParticleTextureSize = 64;
 
     private readonly LitShader _shader;
+    private readonly BackdropCache _backdrop = new();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh), static (mesh, uploaded) => uploaded.Refresh(mesh));
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(GpuTexture.UploadMipmapped, static (_, _) => { });
     private readonly Texture2D _particleTexture;
@@ -41,20 +42,52 @@ internal sealed class ScenePass : IDisposable
 
     public SceneLighting Lighting { get; set; } = SceneLighting.Default;
 
-    public void Draw(World world, Camera camera)
+    /// <summary>
+    /// Draws the picture into <paramref name="target"/>, which is bound: cleared to the camera's background, or
+    /// started from the backdrop it kept when the leading meshes have not changed since it was saved.
+    /// </summary>
+    public void Draw(World world, Camera camera, SceneTarget target)
     {
         var view = CameraView.Of(camera);
         var registry = RenderRegistry.Of(world);
+        var light = Light(registry);
+        var background = camera.BackgroundColor;
+        _backdrop.Begin(new SceneSetting(
+            target.Generation, world.Screen.Width, world.Screen.Height, background, view.View, view.Projection,
+            registry.AmbientColor, light.Direction, light.Color, Lighting.RimColor));
+        foreach (var renderer in registry.MeshRenderers)
+        {
+            Collect(renderer);
+        }
+
+        _backdrop.Decide();
         Rlgl.DrawRenderBatchActive();
+        var first = _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
+        if (first == 0)
+        {
+            ClearBackground(NativeColor.From(background));
+        }
+
         Rlgl.SetMatrixProjection(RaylibSpace.ToNativeLayout(view.Projection));
         Rlgl.SetMatrixModelView(RaylibSpace.ToNativeLayout(view.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        ApplyLight(registry, view);
-
-        foreach (var renderer in registry.MeshRenderers)
+        _shader.Apply(registry.AmbientColor, light.Direction, light.Color, Lighting.RimColor, view.Position);
+        var draws = _backdrop.Draws;
+        var save = _backdrop.ToSave;
+        for (var i = first; i < draws.Length; i++)
         {
-            DrawMeshRenderer(renderer);
+            if (i == save && save > 0)
+            {
+                SaveBackdrop(target);
+            }
+
+            DrawMesh(draws[i]);
+        }
+
+        if (save == draws.Length && save > 0)
+        {
+            SaveBackdrop(target);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -109,21 +142,20 @@ internal sealed class ScenePass : IDisposable
         _shader.Dispose();
     }
 
-    private void ApplyLight(RenderRegistry registry, CameraView view)
+    private (Vector3 Direction, EngineColor Color) Light(RenderRegistry registry)
     {
         var light = registry.MainLight;
-        var direction = light?.Direction ?? Lighting.FallbackDirection;
-        var color = light is null ? Lighting.FallbackColor : light.Color * light.Intensity;
-        _shader.Apply(registry.AmbientColor, direction, color, Lighting.RimColor, view.Position);
+        return (light?.Direction ?? Lighting.FallbackDirection, light is null ? Lighting.FallbackColor : light.Color * light.Intensity);
     }
 
-    private unsafe void DrawMeshRenderer(MeshRenderer renderer)
+    private void Collect(MeshRenderer renderer)
     {
         if (renderer.Mesh is not { } mesh)
         {
             return;
         }
 
+        // Brought up to date even when the backdrop shows it, so the card's copy neither ages out nor lags behind.
         var uploaded = _meshes.Get(mesh);
         if (uploaded.IsEmpty)
         {
@@ -131,9 +163,22 @@ internal sealed class ScenePass : IDisposable
         }
 
         var unlit = renderer.Material?.Shader == BalloonBeam.Engine.Rendering.Material.UnlitShader;
-        ref var material = ref unlit ? ref _unlitMaterial : ref _litMaterial;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = NativeColor.From(renderer.GetColor(ShaderProperty.BaseColor, EngineColor.White));
-        DrawMesh(uploaded.Native, material, RaylibSpace.ToNativeLayout(RaylibSpace.ToRaylib(renderer.Transform.LocalToWorld)));
+        _backdrop.Add(new MeshDraw(renderer, mesh, mesh.Version, uploaded, renderer.Transform.LocalToWorld, renderer.GetColor(ShaderProperty.BaseColor, EngineColor.White), unlit));
+    }
+
+    private void SaveBackdrop(SceneTarget target)
+    {
+        if (target.SaveBackdrop())
+        {
+            _backdrop.Saving();
+        }
+    }
+
+    private unsafe void DrawMesh(MeshDraw draw)
+    {
+        ref var material = ref draw.Unlit ? ref _unlitMaterial : ref _litMaterial;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = NativeColor.From(draw.Color);
+        Raylib_cs.Raylib.DrawMesh(draw.Uploaded.Native, material, RaylibSpace.ToNativeLayout(RaylibSpace.ToRaylib(draw.ToWorld)));
     }
 
     private void DrawRibbon(LineRenderer line, Eye eye)

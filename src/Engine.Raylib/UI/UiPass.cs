@@ -16,18 +16,45 @@ namespace BalloonBeam.Engine.Raylib.UI;
 /// Draws the canvases over the 3D picture: canvases by sort order, each canvas's graphics in hierarchy
 /// order, every graphic tinted by its colour, faded by its canvas groups and cut to its clip masks' rectangle.
 /// Works in screen pixels with the origin at the bottom-left, the same space the UI model lays out in.
+/// What lies under an opaque image over the whole screen is never drawn: a software renderer pays for
+/// every pixel, seen or not.
 /// </summary>
 internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
 {
     private ScissorBox? _scissor;
 
-    public void Draw(World world)
+    /// <summary>
+    /// The topmost graphic that hides the whole screen (an opaque image over every pixel, unclipped), as the
+    /// place to start drawing from; false when the 3D picture shows through somewhere.
+    /// </summary>
+    public bool TryFindCover(World world, out UiDrawStart cover)
     {
         var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
-        for (var c = 0; c < canvases.Count; c++)
+        for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var graphics = canvases[c].Graphics;
-            for (var g = 0; g < graphics.Count; g++)
+            for (var g = graphics.Count - 1; g >= 0; g--)
+            {
+                if (graphics[g] is Image image && Covers(image, world.Screen, canvases[c].ScaleFactor))
+                {
+                    cover = new UiDrawStart(c, g);
+                    return true;
+                }
+            }
+        }
+
+        cover = default;
+        return false;
+    }
+
+    /// <summary>Draws the canvases from <paramref name="start"/> on; what comes before it is hidden.</summary>
+    public void Draw(World world, UiDrawStart start = default)
+    {
+        var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
+        for (var c = start.Canvas; c < canvases.Count; c++)
+        {
+            var graphics = canvases[c].Graphics;
+            for (var g = c == start.Canvas ? start.Graphic : 0; g < graphics.Count; g++)
             {
                 if (!ClipTo(graphics[g], world.Screen))
                 {
@@ -50,6 +77,41 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         }
 
         SetScissor(null);
+    }
+
+    private bool Covers(Image image, Screen screen, float screenPixelsPerUnit)
+    {
+        if (image.Color.A < 1f || !CoversScreen(image.RectTransform, screen))
+        {
+            return false;
+        }
+
+        if (image.TryGetClipRect(out var clip) && !(clip.X <= 0f && clip.Y <= 0f && clip.XMax >= screen.Width && clip.YMax >= screen.Height))
+        {
+            return false;
+        }
+
+        if (image.DrawColor.A < 1f)
+        {
+            return false;
+        }
+
+        return image.Sprite is not { } sprite || textures.Get(ChooseResolution(sprite, image, screenPixelsPerUnit).Texture).IsOpaque;
+    }
+
+    /// <summary>Whether the rectangle, unturned, spans the screen; a turned one leaves corners open.</summary>
+    private static bool CoversScreen(RectTransform transform, Screen screen)
+    {
+        var toScreen = transform.LocalToScreen;
+        if (toScreen.M12 != 0f || toScreen.M21 != 0f)
+        {
+            return false;
+        }
+
+        var rect = transform.LocalRect;
+        var a = Vector2.Transform(rect.Min, toScreen);
+        var b = Vector2.Transform(rect.Max, toScreen);
+        return MathF.Min(a.X, b.X) <= 0f && MathF.Min(a.Y, b.Y) <= 0f && MathF.Max(a.X, b.X) >= screen.Width && MathF.Max(a.Y, b.Y) >= screen.Height;
     }
 
     /// <summary>Sets the scissor test for the graphic's clip; false when the clip leaves nothing of it to draw.</summary>

@@ -2,6 +2,7 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Loop;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Raylib.Input;
+using BalloonBeam.Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,12 +16,25 @@ namespace BalloonBeam.Engine.Raylib.Window;
 /// </summary>
 public sealed unsafe class RaylibWindow : IDisposable
 {
+    /// <summary>How long <see cref="Place"/> waits for a new size to arrive; a window manager may refuse it.</summary>
+    private const double ResizeWaitSeconds = 0.1;
+
     private readonly ApplicationFocusTracker _focus = new();
     private int _appliedFrameRate = -1;
     private bool _closeReported;
     private bool _disposed;
 
-    private RaylibWindow(bool paced) => Paced = paced;
+    private RaylibWindow(bool paced, bool multisamplesScene)
+    {
+        Paced = paced;
+        MultisamplesScene = multisamplesScene;
+    }
+
+    /// <summary>
+    /// Whether the 3D picture is to be drawn multisampled offscreen: the window itself then has one sample a
+    /// pixel, so the overlay and the frames it covers do not pay for samples.
+    /// </summary>
+    public bool MultisamplesScene { get; }
 
     public static bool IsOpen => IsWindowReady();
 
@@ -51,7 +65,8 @@ public sealed unsafe class RaylibWindow : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialiased)
+        var multisamplesScene = options.Antialiased && GlExtras.IsAvailable;
+        if (options.Antialiased && !multisamplesScene)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -70,7 +85,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         }
 
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindow(options.Paced);
+        return new RaylibWindow(options.Paced, multisamplesScene);
     }
 
     /// <summary>Full screen as a borderless window over its display, so switching is quick and keeps the desktop's mode.</summary>
@@ -111,10 +126,24 @@ public sealed unsafe class RaylibWindow : IDisposable
 
     public void ToggleFullScreen() => ToggleBorderlessWindowed();
 
+    /// <summary>
+    /// Moves and sizes the window. A new size is waited for, briefly: the window system applies it a moment
+    /// later, and a frame drawn before then would be drawn at the old size, shown, and drawn again.
+    /// </summary>
     public void Place(WindowPlacement placement)
     {
+        var resized = placement.Width != GetScreenWidth() || placement.Height != GetScreenHeight();
+        var surface = (RenderWidth, RenderHeight);
         SetWindowSize(placement.Width, placement.Height);
         SetWindowPosition(placement.X, placement.Y);
+        if (resized)
+        {
+            var giveUpAt = GetTime() + ResizeWaitSeconds;
+            while ((RenderWidth, RenderHeight) == surface && GetTime() < giveUpAt)
+            {
+                PollInputEvents();
+            }
+        }
     }
 
     /// <summary>Shows <paramref name="rgba"/>, <paramref name="side"/> pixels square, rows from the top, as the window's icon.</summary>

@@ -15,7 +15,7 @@ public sealed record WindowOptions
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Multisampled edges: the rounded shapes stay smooth.</summary>
+    /// <summary>Multisampled edges of the 3D picture: the rounded shapes stay smooth.</summary>
     public bool Antialiased { get; init; } = true;
 
     /// <summary>

@@ -14,7 +14,7 @@ public sealed partial class BenchRecorderTests
     public void The_allocation_figure_counts_only_what_the_frames_allocated(int bytesPerFrame, double expectedMean)
     {
         var output = new StringWriter();
-        var recorder = new BenchRecorder(output, () => true);
+        var recorder = new BenchRecorder(output, () => true, () => true);
         for (var frame = 0; frame < Frames; frame++)
         {
             if (bytesPerFrame > 0)
@@ -40,7 +40,7 @@ public sealed partial class BenchRecorderTests
     {
         var output = new StringWriter();
         var ready = false;
-        var recorder = new BenchRecorder(output, () => ready);
+        var recorder = new BenchRecorder(output, () => ready, () => true);
         var markers = new List<string>();
         for (var frame = 1; frame <= 5; frame++)
         {
@@ -51,6 +51,24 @@ public sealed partial class BenchRecorderTests
         }
 
         Assert.Equal(["1:" + BenchRecorder.FirstFrameMarker, "3:" + BenchRecorder.BoardFrameMarker], markers);
+    }
+
+    [Fact]
+    public void Frames_before_the_scene_is_reached_are_left_out_and_collections_are_counted()
+    {
+        var output = new StringWriter();
+        var frame = 0;
+        var recorder = new BenchRecorder(output, () => true, () => frame >= 50);
+        for (frame = 0; frame < Frames; frame++)
+        {
+            recorder.FrameDone();
+        }
+
+        recorder.Report();
+
+        // The first frame and the board frame come before the scene, then 50 frames until it is reached.
+        Assert.Matches($@"frame-wall-ms frames {Frames - 51} ", output.ToString());
+        Assert.Matches(@"process-allocated-bytes frames \d+ total \d+ gen0-collections \d+", output.ToString());
     }
 
     [GeneratedRegex(@"frame-allocated-bytes frames \d+ mean (?<mean>[0-9.]+)")]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BalloonBeam.Desktop.Bench;
 using BalloonBeam.Desktop.CommandLine;
 using BalloonBeam.Game.Ads.House;
 using BalloonBeam.Game.Game.Levels;
@@ -37,6 +38,8 @@ public sealed class DesktopCommandTests
         { "--ads 1", ExitCodes.Usage },
         { "--ad-failure load", ExitCodes.Usage },
         { "--ad-failure crash:3", ExitCodes.Usage },
+        { "--bench-scene popup", ExitCodes.Usage },
+        { "--demo --bench-scene play", ExitCodes.Usage },
         { "stray-argument", ExitCodes.Usage },
     };
 
@@ -91,7 +94,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing --dev");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing --dev --bench-scene play-popup");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -112,6 +115,7 @@ public sealed class DesktopCommandTests
                 RemoteConfig = "http://127.0.0.1:8080/config",
                 AnalyticsDependencies = FirebaseDependencyStatus.UnavailableMissing,
                 Developer = true,
+                BenchScene = BenchScene.PlayPopup,
             },
             options);
     }

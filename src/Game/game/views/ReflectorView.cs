@@ -17,7 +17,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// smoothly with the variant's own turning sound. The mirror's collider does not wait for the turn: it holds the
 /// new direction from the tap on, so a laser fired while the model still turns bounces as the board stands.
 /// </summary>
-public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener
+public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener, IPressHandler
 {
     public const float TurnDuration = 0.4f;
     public const float TurnVolume = 0.4f;
@@ -28,6 +28,9 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
     private readonly Action<Quaternion> _writeRotation;
     private TweenHandle _rotationTween;
     private Quaternion _pieceRotation = Quaternion.Identity;
+
+    // A press made on this object while it showed an earlier level's reflector must not turn the one it shows now.
+    private bool _pressedSinceLink;
 
     public ReflectorView()
     {
@@ -51,6 +54,7 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
         entity.AddPosition3Listener(this);
         entity.AddPieceDirectionListener(this);
         entity.AddReflectorModelIndexListener(this);
+        _pressedSinceLink = false;
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -70,7 +74,15 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
         PlayRotationSound(entity);
     }
 
-    public void OnClick(PointerEvent pointer) => PieceRotation.TryTurn(Contexts, LinkedEntity);
+    public void OnPress(PointerEvent pointer) => _pressedSinceLink = true;
+
+    public void OnClick(PointerEvent pointer)
+    {
+        if (_pressedSinceLink)
+        {
+            PieceRotation.TryTurn(Contexts, LinkedEntity);
+        }
+    }
 
     public void OnReflectorModelIndex(GameEntity entity, int value)
     {

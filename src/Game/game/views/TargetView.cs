@@ -50,6 +50,9 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     private TweenHandle _swapColorCall;
     private Color _pendingParticleColor;
     private Vector3 _originalScale;
+    private Vector3 _authoredAirScale;
+    private Vector3 _authoredShredScale;
+    private ColorRange _authoredShredColor;
     private bool _isGrowAudioPlaying;
     private SoundLoan? _audioSource;
     private SequenceHandle _shakeTween;
@@ -104,7 +107,11 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
         MeshRenderers[0].CopyOverridesTo(_propertyBlock);
         TargetRoot.LocalScale = new Vector3(entity.isBigTarget ? BigBodyScale : 1f);
         _originalScale = ScaleTargetRoot.LocalScale;
-        _audioSource = new SoundLoan(contexts);
+        _authoredAirScale = AirParticleSystem.Transform.LocalScale;
+        _authoredShredScale = BalloonParticleSystem.Transform.LocalScale;
+        _authoredShredColor = BalloonParticleSystem.StartColor;
+        _isGrowAudioPlaying = false;
+        _audioSource ??= new SoundLoan(contexts);
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -114,10 +121,7 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     public void OnTargetColor(GameEntity entity, Color value)
     {
         _propertyBlock.SetColor(BaseColorId, value);
-        foreach (var meshRenderer in MeshRenderers)
-        {
-            meshRenderer.SetOverrides(_propertyBlock);
-        }
+        RendererOverrides.Apply(MeshRenderers, _propertyBlock);
 
         _swapColorCall.Stop();
         _pendingParticleColor = value;
@@ -147,7 +151,7 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     {
         _swapColorCall.Stop();
         _shakeTween.Stop();
-        _audioSource?.Dispose();
+        _audioSource?.Let();
         base.OnDestroyed(entity);
     }
 
@@ -166,6 +170,27 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     /// <summary>The pop's pitch when <paramref name="remaining"/> of <paramref name="total"/> balloons are still whole, this one included.</summary>
     public static float PopPitch(int remaining, int total) =>
         total > 0 ? LastPopPitch + ((FirstPopPitch - LastPopPitch) * remaining / total) : FirstPopPitch;
+
+    /// <summary>
+    /// A balloon that goes back to its pool is made whole again, so the next level gets it as new. It is put away
+    /// first, so showing its body again wakes nothing; its particle systems stop and clear themselves then.
+    /// </summary>
+    protected override void Cleanup(bool isPooled)
+    {
+        base.Cleanup(isPooled);
+        if (!isPooled)
+        {
+            return;
+        }
+
+        AirParticleSystem.Transform.LocalScale = _authoredAirScale;
+        BalloonParticleSystem.Transform.LocalScale = _authoredShredScale;
+        BalloonParticleSystem.StartColor = _authoredShredColor;
+        ScaleTargetRoot.LocalScale = _originalScale;
+        TargetRoot.GameObject.SetActive(true);
+    }
+
+    protected override void OnDestroying() => _audioSource?.Dispose();
 
     private void StartGrowing()
     {

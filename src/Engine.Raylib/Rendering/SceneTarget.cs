@@ -1,0 +1,166 @@
+using Raylib_cs;
+
+namespace BalloonBeam.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Where the 3D pass draws: a multisampled offscreen surface resolved into the window afterwards, so only the 3D
+/// picture pays for samples. The overlay's quads gain nothing from them, and a software renderer pays for every
+/// sample it clears, writes and resolves; a frame the overlay covers entirely pays nothing at all. Beside it
+/// lives a second surface of the same kind that keeps a backdrop picture to start frames from. Without
+/// multisampling, or where the driver refuses the surfaces, the pass draws straight into the window.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    /// <summary>As many as the window's own multisampling took, so edges look as they did.</summary>
+    public const int Samples = 4;
+
+    private readonly GlExtras? _gl;
+    private Surface _drawing;
+    private Surface _backdrop;
+    private int _width;
+    private int _height;
+    private bool _refused;
+
+    /// <param name="multisampled">False draws straight into the window, as when it was opened multisampled itself.</param>
+    public SceneTarget(bool multisampled) => _gl = multisampled ? GlExtras.Load() : null;
+
+    /// <summary>Changes whenever the surfaces are made anew, which loses what the backdrop kept.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Makes the surfaces (again, after a resize) and draws into the offscreen one from now on.</summary>
+    public void Begin(int width, int height)
+    {
+        if (_gl is null || _refused)
+        {
+            return;
+        }
+
+        if (_drawing.IsEmpty || width != _width || height != _height)
+        {
+            Release();
+            Create(_gl, width, height);
+        }
+
+        if (!_drawing.IsEmpty)
+        {
+            Rlgl.EnableFramebuffer(_drawing.Framebuffer);
+        }
+    }
+
+    /// <summary>Keeps what has been drawn so far (colour and depth) as the backdrop; false when drawing goes straight to the window.</summary>
+    public bool SaveBackdrop() => Copy(_drawing, _backdrop, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+
+    /// <summary>Starts the picture from the saved backdrop instead of a clear; false when there is none to start from.</summary>
+    public bool RestoreBackdrop() => Copy(_backdrop, _drawing, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+
+    /// <summary>Resolves what was drawn into the window and draws into the window again.</summary>
+    public void End()
+    {
+        if (_drawing.IsEmpty)
+        {
+            return;
+        }
+
+        var window = new Surface(0, 0);
+        if (!Copy(_drawing, window, GlExtras.ColorBufferBit, window))
+        {
+            // The window's format does not take a resolve from ours: draw into the window from the next frame on.
+            Release();
+            _refused = true;
+        }
+    }
+
+    public void Dispose() => Release();
+
+    private bool Copy(Surface from, Surface to, uint buffers, Surface then)
+    {
+        if (_gl is null || _drawing.IsEmpty)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlExtras.ReadFramebuffer, from.Framebuffer);
+        Rlgl.BindFramebuffer(GlExtras.DrawFramebuffer, to.Framebuffer);
+        var copied = _gl.Blit(_width, _height, buffers);
+        Rlgl.EnableFramebuffer(then.Framebuffer);
+        return copied;
+    }
+
+    private void Create(GlExtras gl, int width, int height)
+    {
+        var samples = Math.Min(Samples, gl.MaxSamples);
+        if (samples < 2 || Surface.Create(gl, samples, width, height) is not { } drawing)
+        {
+            _refused = true;
+            return;
+        }
+
+        if (Surface.Create(gl, samples, width, height) is not { } backdrop)
+        {
+            drawing.Release(gl);
+            _refused = true;
+            return;
+        }
+
+        (_drawing, _backdrop, _width, _height) = (drawing, backdrop, width, height);
+        Generation++;
+    }
+
+    private void Release()
+    {
+        if (_gl is null)
+        {
+            return;
+        }
+
+        _drawing.Release(_gl);
+        _backdrop.Release(_gl);
+        _drawing = default;
+        _backdrop = default;
+    }
+
+    /// <summary>A framebuffer with a multisampled colour and depth renderbuffer; framebuffer 0 is the window's.</summary>
+    private readonly record struct Surface(uint Framebuffer, uint Color)
+    {
+        public bool IsEmpty => Framebuffer == 0;
+
+        public static Surface? Create(GlExtras gl, int samples, int width, int height)
+        {
+            if (gl.CreateMultisampledRenderbuffer(samples, GlExtras.Rgba8, width, height) is not { } color)
+            {
+                return null;
+            }
+
+            if (gl.CreateMultisampledRenderbuffer(samples, GlExtras.DepthComponent24, width, height) is not { } depth)
+            {
+                gl.DeleteRenderbuffer(color);
+                return null;
+            }
+
+            var framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
+            Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            var surface = new Surface(framebuffer, color);
+            if (Rlgl.FramebufferComplete(framebuffer))
+            {
+                return surface;
+            }
+
+            surface.Release(gl);
+            return null;
+        }
+
+        public void Release(GlExtras gl)
+        {
+            if (IsEmpty)
+            {
+                return;
+            }
+
+            // Raylib deletes the depth attachment with the framebuffer, not the colour one.
+            Rlgl.UnloadFramebuffer(Framebuffer);
+            gl.DeleteRenderbuffer(Color);
+        }
+    }
+}

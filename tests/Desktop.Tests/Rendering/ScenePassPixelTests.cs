@@ -1,0 +1,246 @@
+using System.Numerics;
+using BalloonBeam.Desktop.Tests.Window;
+using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Raylib;
+using BalloonBeam.Engine.Raylib.Window;
+using BalloonBeam.Engine.Rendering;
+using BalloonBeam.Engine.UI;
+using StbImageSharp;
+
+namespace BalloonBeam.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Draws small scenes through the real window backend and reads the frames back: the 3D picture started from its
+/// saved backdrop must be the picture drawn afresh, a change must show at once, an overlay that hides everything
+/// must spare the 3D pass and nothing else, and the 3D edges must stay antialiased. Each window lives inside one
+/// test method, as its drawing context belongs to the thread that opened it.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class ScenePassPixelTests : IDisposable
+{
+    private const int Side = 200;
+    private const float HalfHeight = 5f;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("balloon-beam-scene-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void A_frame_started_from_the_backdrop_matches_a_fresh_one_and_shows_every_change()
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world);
+        // The backdrop: a red floor over the whole view, and a white piece in front of it, both unchanging.
+        var floor = AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        AddQuad(world, "Piece", new Vector3(-2f, 0f, -1f), 2f, Color.White);
+        // Behind the floor and drawn after it, changing every frame so it is never part of the backdrop: the
+        // restored depth must hide it as the floor's own depth does.
+        var hidden = AddQuad(world, "Hidden", new Vector3(2f, 0f, 1f), 2f, Color.Yellow);
+        var moving = AddQuad(world, "Moving", new Vector3(2f, 2f, -1f), 1f, Color.Green);
+
+        var frames = new List<ImageResult>();
+        Run(world, backend =>
+        {
+            for (var frame = 0; frame < 5; frame++)
+            {
+                hidden.Overrides.SetColor(ShaderProperty.BaseColor, frame % 2 == 0 ? Color.Yellow : Color.Magenta);
+                if (frame == 4)
+                {
+                    floor.Overrides.SetColor(ShaderProperty.BaseColor, Color.Blue);
+                    moving.Transform.LocalPosition = new Vector3(2f, -2f, -1f);
+                }
+
+                frames.Add(Capture(backend, world, frame));
+            }
+        });
+
+        // Frame 0 is drawn afresh, frame 1 saves the unchanged floor and piece, frames 2 and 3 start from them.
+        Assert.Equal(frames[0].Data, frames[2].Data);
+        Assert.Equal(frames[0].Data, frames[3].Data);
+        Assert.Equal(Rgb(Color.Red), PixelAt(frames[3], new Vector3(2f, 0f, 0f)));
+        Assert.Equal(Rgb(Color.White), PixelAt(frames[3], new Vector3(-2f, 0f, 0f)));
+        Assert.Equal(Rgb(Color.Blue), PixelAt(frames[4], new Vector3(0f, -4f, 0f)));
+        Assert.Equal(Rgb(Color.Green), PixelAt(frames[4], new Vector3(2f, -2f, 0f)));
+        Assert.Equal(Rgb(Color.Blue), PixelAt(frames[4], new Vector3(2f, 2f, 0f)));
+    }
+
+    public static TheoryData<string, bool> Overlays => new()
+    {
+        { "opaque over everything", true },
+        { "translucent", false },
+        { "short of the top edge", false },
+        { "turned", false },
+        { "faded by its group", false },
+        { "clipped by a mask", false },
+        { "a sprite with a clear pixel", false },
+        { "an opaque sprite", true },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Overlays))]
+    public void Only_an_overlay_hiding_every_pixel_spares_the_3D_pass(string overlay, bool hides)
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world);
+        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        var canvas = world.CreateObject<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var cover = Stretched(world, "Cover", (RectTransform)canvas.Transform);
+        var image = cover.GameObject.AddComponent<Image>();
+        image.Color = Color.White;
+        // Drawn after the cover, so it must be drawn whether or not the cover hides the 3D picture.
+        var badge = Stretched(world, "Badge", (RectTransform)canvas.Transform);
+        badge.AnchorMin = new Vector2(0.4f, 0.4f);
+        badge.AnchorMax = new Vector2(0.6f, 0.6f);
+        badge.GameObject.AddComponent<Image>().Color = Color.Green;
+        switch (overlay)
+        {
+            case "translucent":
+                image.Color = Color.White.WithAlpha(0.5f);
+                break;
+            case "short of the top edge":
+                cover.AnchorMax = new Vector2(1f, 0.98f);
+                break;
+            case "turned":
+                cover.LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 1f);
+                break;
+            case "faded by its group":
+                cover.GameObject.AddComponent<CanvasGroup>().Alpha = 0.99f;
+                break;
+            case "clipped by a mask":
+                var mask = Stretched(world, "Mask", (RectTransform)canvas.Transform);
+                mask.AnchorMax = new Vector2(0.5f, 1f);
+                mask.GameObject.AddComponent<ClipMask>();
+                cover.SetParent(mask, keepWorldPlacement: false);
+                break;
+            case "a sprite with a clear pixel":
+                image.Sprite = SolidSprite(clearCorner: true);
+                break;
+            case "an opaque sprite":
+                image.Sprite = SolidSprite(clearCorner: false);
+                break;
+        }
+
+        ImageResult frame = null!;
+        var hidden = false;
+        Run(world, backend =>
+        {
+            frame = Capture(backend, world, 0);
+            hidden = backend.SceneHidden;
+        });
+
+        Assert.Equal(hides, hidden);
+        Assert.Equal(Rgb(Color.Green), PixelAt(frame, Vector3.Zero));
+        if (hides)
+        {
+            Assert.Equal(Rgb(Color.White), PixelAt(frame, new Vector3(-4f, -4f, 0f)));
+        }
+    }
+
+    [WindowFact]
+    public void The_3D_picture_keeps_antialiased_edges()
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world).BackgroundColor = Color.Black;
+        var slanted = AddQuad(world, "Slanted", Vector3.Zero, 5f, Color.White);
+        slanted.Transform.LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 20f);
+
+        ImageResult frame = null!;
+        Run(world, backend => frame = Capture(backend, world, 0));
+
+        // A pixel a slanted edge crosses is partly covered; with one sample a pixel it would be black or white.
+        var partial = 0;
+        for (var i = 0; i < frame.Data.Length; i += 4)
+        {
+            partial += frame.Data[i] is > 16 and < 240 ? 1 : 0;
+        }
+
+        Assert.True(partial > Side, $"Only {partial} pixels are partly covered: the edges are not antialiased.");
+    }
+
+    private void Run(World world, Action<RaylibBackend> draw)
+    {
+        using var window = RaylibWindow.Open(new WindowOptions { Title = "Scene pass", Width = Side, Height = Side, Paced = false, Resizable = false });
+        using var backend = new RaylibBackend(window, world);
+        draw(backend);
+    }
+
+    private ImageResult Capture(RaylibBackend backend, World world, int frame)
+    {
+        var path = Path.Combine(_folder, $"frame{frame}.png");
+        backend.RequestScreenshot(path);
+        backend.Draw(world);
+        Assert.True(backend.ScreenshotTaken);
+        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+    }
+
+    /// <summary>The colour drawn where <paramref name="point"/> (on the plane z = 0) lands, seen through <see cref="AddCamera"/>.</summary>
+    private static (byte R, byte G, byte B) PixelAt(ImageResult image, Vector3 point)
+    {
+        var x = (int)(((point.X / HalfHeight * 0.5f) + 0.5f) * image.Width);
+        var row = (int)((0.5f - (point.Y / HalfHeight * 0.5f)) * image.Height);
+        var at = ((row * image.Width) + x) * 4;
+        return (image.Data[at], image.Data[at + 1], image.Data[at + 2]);
+    }
+
+    private static (byte R, byte G, byte B) Rgb(Color color)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return (r, g, b);
+    }
+
+    private static Camera AddCamera(World world)
+    {
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.Orthographic = true;
+        camera.OrthographicSize = HalfHeight;
+        camera.BackgroundColor = Color.Black;
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        return camera;
+    }
+
+    /// <summary>A flat square of one colour facing the camera, both sides drawn, so culling cannot hide it.</summary>
+    private static MeshRenderer AddQuad(World world, string name, Vector3 position, float size, Color color)
+    {
+        var half = size * 0.5f;
+        var mesh = new Mesh(name)
+        {
+            Vertices = [new(-half, -half, 0f), new(half, -half, 0f), new(half, half, 0f), new(-half, half, 0f)],
+            Triangles = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2],
+        };
+        var quad = world.CreateObject(name);
+        quad.Transform.LocalPosition = position;
+        var renderer = quad.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(name, Material.UnlitShader);
+        renderer.Overrides.SetColor(ShaderProperty.BaseColor, color);
+        return renderer;
+    }
+
+    private static RectTransform Stretched(World world, string name, RectTransform parent)
+    {
+        var element = (RectTransform)world.CreateObject<RectTransform>(name, parent).Transform;
+        element.AnchorMin = Vector2.Zero;
+        element.AnchorMax = Vector2.One;
+        element.SizeDelta = Vector2.Zero;
+        return element;
+    }
+
+    private static Sprite SolidSprite(bool clearCorner)
+    {
+        var texture = Texture.Solid("Cover", 4, 4, Color.White);
+        if (!clearCorner)
+        {
+            return Sprite.FromTexture(texture);
+        }
+
+        var pixels = texture.Pixels.ToArray();
+        pixels[3] = 0;
+        return Sprite.FromTexture(new Texture("Cover", 4, 4, pixels));
+    }
+}

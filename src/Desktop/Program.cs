@@ -5,6 +5,10 @@ namespace BalloonBeam.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        new DesktopCommand().Invoke(args, options => DesktopLauncher.Run(options, Console.Out, Console.Error), Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        var output = new DeferredConsoleWriter(static () => Console.Out);
+        var error = new DeferredConsoleWriter(static () => Console.Error);
+        return new DesktopCommand().Invoke(args, options => DesktopLauncher.Run(options, output, error), output, error);
+    }
 }

@@ -1,6 +1,7 @@
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.Game.Laser;
+using BalloonBeam.Game.Game.Levels;
 using BalloonBeam.Game.Game.Outcome;
 using BalloonBeam.Game.Game.Pieces;
 using BalloonBeam.Game.Game.Views.Popups;
@@ -10,22 +11,23 @@ namespace BalloonBeam.Game.Bench.Screens;
 
 /// <summary>
 /// One whole turn of play on the shipped levels, headless: the reflectors turned to their solution, the laser
-/// fired, the win popup up with its confetti, Continue pressed and the next level built and ready. Once the
-/// views are pooled a turn should allocate nothing; <see cref="FramesPerCycle"/> turns the allocation per turn
-/// into one per frame.
+/// fired, the win popup up with its confetti, Continue pressed and the next level built and ready. The set-up
+/// plays every level image once, so each pool has grown to the largest board before a turn is measured;
+/// <see cref="FramesPerCycle"/> turns the allocation per turn into one per frame.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 public class LevelCycleBenchmark
 {
-    /// <summary>Turns played before measuring, so every view a turn needs is in its pool.</summary>
-    private const int WarmUpCycles = 3;
-
     private const int FrameLimit = 2000;
 
     private static readonly PointerEvent Click = new();
 
     private readonly Func<Contexts, bool> _popupTakesInput;
     private readonly Func<Contexts, bool> _nextLevelReady;
+    private readonly List<GameEntity> _reflectors = [];
     private AppRunner _runner = null!;
     private Contexts _contexts = null!;
     private LevelCompletePopupView? _popup;
@@ -47,9 +49,11 @@ public class LevelCycleBenchmark
         _contexts = _runner.Contexts;
         // An ad would hold the turn up for its own length; the pacing is measured elsewhere.
         _contexts.app.areAdsDisabled = true;
+        // So would the rating prompt, a popup of its own made for the few levels it asks at.
+        _contexts.app.isAppRated = true;
         _contexts.gameState.isStartRound = true;
         _runner.Step(60);
-        for (var cycle = 0; cycle < WarmUpCycles; cycle++)
+        for (var cycle = 0; cycle < LevelService.LevelCount; cycle++)
         {
             Cycle();
         }
@@ -66,7 +70,7 @@ public class LevelCycleBenchmark
     public int Cycle()
     {
         var frames = 0;
-        foreach (var reflector in _contexts.game.GetGroup(GameMatcher.Reflector).GetEntities())
+        foreach (var reflector in _contexts.game.GetGroup(GameMatcher.Reflector).GetEntities(_reflectors))
         {
             while (reflector.pieceDirection.Value != reflector.solutionPieceDirection.Value)
             {

@@ -16,6 +16,9 @@ namespace BalloonBeam.Engine.Raylib.Window;
 /// </summary>
 public sealed unsafe class RaylibWindow : IDisposable
 {
+    /// <summary>How long <see cref="Place"/> waits for a new size to arrive; a window manager may refuse it.</summary>
+    private const double ResizeWaitSeconds = 0.1;
+
     private readonly ApplicationFocusTracker _focus = new();
     private int _appliedFrameRate = -1;
     private bool _closeReported;
@@ -123,10 +126,24 @@ public sealed unsafe class RaylibWindow : IDisposable
 
     public void ToggleFullScreen() => ToggleBorderlessWindowed();
 
+    /// <summary>
+    /// Moves and sizes the window. A new size is waited for, briefly: the window system applies it a moment
+    /// later, and a frame drawn before then would be drawn at the old size, shown, and drawn again.
+    /// </summary>
     public void Place(WindowPlacement placement)
     {
+        var resized = placement.Width != GetScreenWidth() || placement.Height != GetScreenHeight();
+        var surface = (RenderWidth, RenderHeight);
         SetWindowSize(placement.Width, placement.Height);
         SetWindowPosition(placement.X, placement.Y);
+        if (resized)
+        {
+            var giveUpAt = GetTime() + ResizeWaitSeconds;
+            while ((RenderWidth, RenderHeight) == surface && GetTime() < giveUpAt)
+            {
+                PollInputEvents();
+            }
+        }
     }
 
     /// <summary>Shows <paramref name="rgba"/>, <paramref name="side"/> pixels square, rows from the top, as the window's icon.</summary>

@@ -222,7 +222,8 @@ public sealed class Label : Graphic
         if (_richText)
         {
             LinkMarkup.Parse(_text, _displayBuilder, _links);
-            _displayText = _displayBuilder.ToString();
+            // Text without links shows as written; keeping it saves a copy of every plain text set.
+            _displayText = _links.Count == 0 && _displayBuilder.Length == _text.Length ? _text : _displayBuilder.ToString();
         }
         else
         {

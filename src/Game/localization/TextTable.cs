@@ -17,7 +17,22 @@ internal sealed partial class TextTable
 
     private readonly Dictionary<string, string> _values;
 
-    private TextTable(Dictionary<string, string> values) => _values = values;
+    // The filled-in values of the entries that hold placeholders, made once: a table never changes, and texts
+    // are read again and again (a level label on every level).
+    private readonly Dictionary<string, string> _filled;
+
+    private TextTable(Dictionary<string, string> values)
+    {
+        _values = values;
+        _filled = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, raw) in values)
+        {
+            if (raw.Contains(PlaceholderStart, StringComparison.Ordinal))
+            {
+                _filled[key] = Placeholder().Replace(raw, match => values.GetValueOrDefault(match.Groups[1].Value, match.Value));
+            }
+        }
+    }
 
     public static TextTable Empty { get; } = new([]);
 
@@ -56,9 +71,7 @@ internal sealed partial class TextTable
             return false;
         }
 
-        value = raw.Contains(PlaceholderStart, StringComparison.Ordinal)
-            ? Placeholder().Replace(raw, match => _values.GetValueOrDefault(match.Groups[1].Value, match.Value))
-            : raw;
+        value = _filled.GetValueOrDefault(key, raw);
         return true;
     }
 

@@ -16,6 +16,7 @@ namespace BalloonBeam.Desktop.Tests.Rendering;
 /// must spare the 3D pass and nothing else, and the 3D edges must stay antialiased. Each window lives inside one
 /// test method, as its drawing context belongs to the thread that opened it.
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class ScenePassPixelTests : IDisposable
 {
     private const int Side = 200;
@@ -70,6 +71,7 @@ public sealed class ScenePassPixelTests : IDisposable
         { "opaque over everything", true },
         { "translucent", false },
         { "short of the top edge", false },
+        { "a float's rounding short of the right edge", true },
         { "turned", false },
         { "faded by its group", false },
         { "clipped by a mask", false },
@@ -102,6 +104,9 @@ public sealed class ScenePassPixelTests : IDisposable
                 break;
             case "short of the top edge":
                 cover.AnchorMax = new Vector2(1f, 0.98f);
+                break;
+            case "a float's rounding short of the right edge":
+                cover.AnchorMax = new Vector2(BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f) - 1), 1f);
                 break;
             case "turned":
                 cover.LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 1f);

@@ -48,6 +48,12 @@ public sealed class RandomServiceTests
         var zero = Take(new RandomService(0));
         Assert.NotEqual(zero, Take(new RandomService(1)));
         Assert.Equal(zero, Take(new RandomService(0)));
+
+        var reused = new RandomService(1);
+        Take(reused);
+        reused.Reseed(0);
+        Assert.Equal(0, reused.Seed);
+        Assert.Equal(zero, Take(reused));
     }
 
     [Fact]

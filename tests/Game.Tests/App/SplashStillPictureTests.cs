@@ -39,7 +39,7 @@ public sealed class SplashStillPictureTests
     }
 
     [Fact]
-    public void A_new_theme_or_screen_size_is_a_new_picture()
+    public void The_same_theme_told_again_keeps_the_picture_and_a_new_screen_size_makes_a_new_one()
     {
         using var app = AppDriver.Start(region: "US");
         var splash = app.FindBehaviour<SplashScreenView>()!;
@@ -48,12 +48,12 @@ public sealed class SplashStillPictureTests
 
         app.Contexts.config.ReplaceThemeConfig(app.Contexts.config.theme);
         app.StepFrame();
-        var themed = splash.PictureStamp;
+        var retold = splash.PictureStamp;
         app.World.Screen.SetSize(app.World.Screen.Width + 10, app.World.Screen.Height);
         var resized = splash.PictureStamp;
 
         Assert.NotNull(first);
-        Assert.NotEqual(first, themed);
-        Assert.NotEqual(themed, resized);
+        Assert.Equal(first, retold);
+        Assert.NotEqual(first, resized);
     }
 }

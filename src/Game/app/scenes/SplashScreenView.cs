@@ -54,7 +54,16 @@ public sealed class SplashScreenView : Behaviour, IAnyProgressListener, IAnyGame
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value)
     {
-        _look++;
+        // The theme is told again when it is chosen, most often the same one: only a new look is a new picture.
+        if (Background.Sprite != value.Background.Sprite
+            || Background.Color != value.Background.Color
+            || Title.Font != value.Title.Font
+            || Title.Color != value.Title.Color
+            || Title.MaxFontSize != value.Title.MaxSize)
+        {
+            _look++;
+        }
+
         Background.Sprite = value.Background.Sprite;
         Background.Color = value.Background.Color;
         Title.Font = value.Title.Font;

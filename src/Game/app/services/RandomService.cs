@@ -20,13 +20,7 @@ public sealed class RandomService
     private int _i;
     private int _j;
 
-    public RandomService(int seed)
-    {
-        Seed = seed;
-        FillState(seed);
-        _i = 0;
-        _j = LagDistance;
-    }
+    public RandomService(int seed) => Reseed(seed);
 
     /// <summary>The generator for app-level choices, seeded at start-up.</summary>
     public static RandomService App { get; set; } = null!;
@@ -37,7 +31,16 @@ public sealed class RandomService
     /// <summary>The generator of the game side, seeded from <see cref="App"/> when the game services start.</summary>
     public static RandomService Game { get; set; } = null!;
 
-    public int Seed { get; }
+    public int Seed { get; private set; }
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> again, as a new generator of that seed would.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        FillState(seed);
+        _i = 0;
+        _j = LagDistance;
+    }
 
     /// <summary>The next raw sample, 0 ≤ x &lt; 2 147 483 647.</summary>
     public int Int()

@@ -5,7 +5,7 @@ namespace BalloonBeam.Game.Game.Levels;
 
 /// <summary>
 /// One decoded level image: grid positions (column from the left, row from the bottom) and directions,
-/// every list in scan order. Owned by whoever decoded it; nothing keeps it once the level is built.
+/// every list in scan order. Owned by whoever decoded it.
 /// </summary>
 public sealed class LevelData
 {
@@ -25,6 +25,16 @@ public sealed class LevelData
 
     /// <summary>The firing direction of each source, in the order of <see cref="LaserSourcePositions"/>.</summary>
     public List<Vector2Int> LaserSourceDirections { get; } = [];
+
+    /// <summary>Empties every list and the bounds, keeping the lists' room for the next level.</summary>
+    public void Clear()
+    {
+        LevelBounds = default;
+        foreach (var list in (ReadOnlySpan<List<Vector2Int>>)[TargetPositions, BigTargetPositions, ReflectorPositions, ReflectorDirections, LaserSourcePositions, LaserSourceDirections])
+        {
+            list.Clear();
+        }
+    }
 
     /// <summary>
     /// Sets <see cref="LevelBounds"/> to the box around every target, reflector and laser source as

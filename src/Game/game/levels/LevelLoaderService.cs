@@ -38,13 +38,20 @@ public static class LevelLoaderService
     /// Decodes the region <paramref name="rect"/> of <paramref name="levelSprite"/>'s texture (pixels, origin
     /// bottom-left), rows from the bottom and each row from the left. Positions are relative to the region.
     /// </summary>
-    public static LevelData LoadLevel(Rect rect, Sprite levelSprite)
+    public static LevelData LoadLevel(Rect rect, Sprite levelSprite) => LoadLevel(rect, levelSprite, new LevelData());
+
+    /// <summary>
+    /// As <see cref="LoadLevel(Rect, Sprite)"/>, into <paramref name="level"/>, whose lists are emptied first: a
+    /// caller that builds level after level keeps one record and its lists' room.
+    /// </summary>
+    public static LevelData LoadLevel(Rect rect, Sprite levelSprite, LevelData level)
     {
         ArgumentNullException.ThrowIfNull(levelSprite);
+        ArgumentNullException.ThrowIfNull(level);
         var texture = levelSprite.Texture;
         var xMin = (int)rect.X;
         var yMin = (int)rect.Y;
-        var level = new LevelData();
+        level.Clear();
         for (var y = 0; y < rect.Height; y++)
         {
             for (var x = 0; x < rect.Width; x++)

@@ -12,7 +12,8 @@ namespace BalloonBeam.Game.Game.Levels;
 /// <summary>
 /// Builds the requested level: tears the previous board down, decodes the level image and creates one entity
 /// per balloon, reflector and laser source. Start directions and balloon turns come from generators seeded
-/// with the level image's index, so a level always starts the same way, and never already solved.
+/// with the level image's index, so a level always starts the same way, and never already solved. The pieces'
+/// views come from their pools: a level change hands the old board's views back and the new board takes them.
 /// </summary>
 public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
@@ -33,6 +34,11 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     private readonly IGroup<GameEntity> _reflectors;
     private readonly List<GameEntity> _buffer = [];
     private readonly Vector2Int[] _candidates = new Vector2Int[DirectionUtility.Directions.Count - 1];
+
+    // One record and two generators serve every build, reseeded and refilled, so a level change makes no garbage.
+    private readonly LevelData _data = new();
+    private readonly RandomService _targetRandom = new(0);
+    private readonly RandomService _reflectorRandom = new(0);
     private LevelOrder? _levelOrder;
 
     public StartLevelSystem(Contexts contexts, ResourceLibrary resources)
@@ -104,7 +110,7 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         game.ReplaceCurrentLevel(level);
 
         var sprite = levelConfig.LevelSprites[level % levelConfig.LevelSprites.Count];
-        var data = LevelLoaderService.LoadLevel(sprite.Rect, sprite);
+        var data = LevelLoaderService.LoadLevel(sprite.Rect, sprite, _data);
         data.CalculateLevelBounds(ToWorld);
         var bounds = data.LevelBounds;
         game.ReplaceLevelBounds(new Bounds(
@@ -114,27 +120,28 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         var parent = game.levelParent.Value;
         var view = _contexts.config.view;
         var balancing = _contexts.config.balancing;
-        var targetRandom = new RandomService(level);
+        _targetRandom.Reseed(level);
         foreach (var position in data.TargetPositions)
         {
-            CreateTarget(parent, position, isBig: false, view.TargetColor, balancing.TargetHealth, targetRandom);
+            CreateTarget(parent, position, isBig: false, view.TargetColor, balancing.TargetHealth, _targetRandom);
         }
 
         foreach (var position in data.BigTargetPositions)
         {
-            CreateTarget(parent, position, isBig: true, view.BigTargetColor, balancing.BigTargetHealth, targetRandom);
+            CreateTarget(parent, position, isBig: true, view.BigTargetColor, balancing.BigTargetHealth, _targetRandom);
         }
 
-        var reflectorRandom = new RandomService(level);
+        _reflectorRandom.Reseed(level);
         for (var i = 0; i < data.ReflectorPositions.Count; i++)
         {
-            CreateReflector(parent, data.ReflectorPositions[i], data.ReflectorDirections[i], reflectorRandom);
+            CreateReflector(parent, data.ReflectorPositions[i], data.ReflectorDirections[i], _reflectorRandom);
         }
 
         for (var i = 0; i < data.LaserSourcePositions.Count; i++)
         {
             var source = game.CreateEntity();
             source.isLaserSource = true;
+            source.isPooled = true;
             source.AddParent(parent);
             source.AddPosition3(ToWorld(data.LaserSourcePositions[i]));
             source.AddPieceDirection(data.LaserSourceDirections[i], false);
@@ -151,6 +158,7 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     {
         var target = _contexts.game.CreateEntity();
         target.isTarget = true;
+        target.isPooled = true;
         target.AddAsset(TargetAsset);
         target.isBigTarget = isBig;
         target.AddTargetColor(color);
@@ -164,16 +172,18 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     private void CreateReflector(IView parent, Vector2Int position, Vector2Int solution, RandomService random)
     {
         var count = 0;
-        foreach (var direction in DirectionUtility.Directions)
+        var directions = DirectionUtility.Directions;
+        for (var i = 0; i < directions.Count; i++)
         {
-            if (direction != solution)
+            if (directions[i] != solution)
             {
-                _candidates[count++] = direction;
+                _candidates[count++] = directions[i];
             }
         }
 
         var reflector = _contexts.game.CreateEntity();
         reflector.isReflector = true;
+        reflector.isPooled = true;
         reflector.AddParent(parent);
         reflector.AddPosition3(ToWorld(position));
         reflector.AddPieceDirection(_candidates[random.Int(0, _candidates.Length)], false);

@@ -92,16 +92,9 @@ public sealed class LevelAnchorView : LinkedView, IAnyLevelBoundsListener, IAnyL
     {
         ReflectionProbe.RequestRender();
         _wallsPropertyBlock.SetColor(BaseColorId, value);
-        foreach (var wall in WallMeshRenderers)
-        {
-            wall.SetOverrides(_wallsPropertyBlock);
-        }
-
+        RendererOverrides.Apply(WallMeshRenderers, _wallsPropertyBlock);
         _wallObjectsPropertyBlock.SetColor(BaseColorId, value);
-        foreach (var decoration in WallObjectMeshRenderers)
-        {
-            decoration.SetOverrides(_wallObjectsPropertyBlock);
-        }
+        RendererOverrides.Apply(WallObjectMeshRenderers, _wallObjectsPropertyBlock);
     }
 
     public override void OnDestroyed(GameEntity entity)

@@ -6,7 +6,6 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Services;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Game.Pieces;
 
 namespace BalloonBeam.Game.Game.Views;
@@ -17,7 +16,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// smoothly with the variant's own turning sound. The mirror's collider does not wait for the turn: it holds the
 /// new direction from the tap on, so a laser fired while the model still turns bounces as the board stands.
 /// </summary>
-public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener
+public sealed class ReflectorView : BoardPieceView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener, IPressHandler
 {
     public const float TurnDuration = 0.4f;
     public const float TurnVolume = 0.4f;
@@ -28,6 +27,9 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
     private readonly Action<Quaternion> _writeRotation;
     private TweenHandle _rotationTween;
     private Quaternion _pieceRotation = Quaternion.Identity;
+
+    // A press made on this object while it showed an earlier level's reflector must not turn the one it shows now.
+    private bool _pressedSinceLink;
 
     public ReflectorView()
     {
@@ -51,6 +53,7 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
         entity.AddPosition3Listener(this);
         entity.AddPieceDirectionListener(this);
         entity.AddReflectorModelIndexListener(this);
+        _pressedSinceLink = false;
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -70,7 +73,15 @@ public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirect
         PlayRotationSound(entity);
     }
 
-    public void OnClick(PointerEvent pointer) => PieceRotation.TryTurn(Contexts, LinkedEntity);
+    public void OnPress(PointerEvent pointer) => _pressedSinceLink = true;
+
+    public void OnClick(PointerEvent pointer)
+    {
+        if (_pressedSinceLink)
+        {
+            PieceRotation.TryTurn(Contexts, LinkedEntity);
+        }
+    }
 
     public void OnReflectorModelIndex(GameEntity entity, int value)
     {

@@ -10,7 +10,8 @@ namespace BalloonBeam.Game.Game.Views;
 /// A view's hold on the pooled source of a sound it may stop or fade later. The pool takes a source back as
 /// soon as its sound ends and may lend it to another sound at once, so the hold lapses with the loan: a view
 /// never stops or fades a sound that is not its own. A source always goes back with the volume it was lent
-/// with, so the next sound on it does not start faded.
+/// with, so the next sound on it does not start faded. A loan lasts as long as its view, through every level
+/// the view is linked to; disposing it stops it hearing of ended loans.
 /// </summary>
 internal sealed class SoundLoan : IDisposable
 {
@@ -61,7 +62,8 @@ internal sealed class SoundLoan : IDisposable
         Let();
     }
 
-    private void Let()
+    /// <summary>Lets the held source go without stopping its sound; the hold can be taken up again.</summary>
+    public void Let()
     {
         if (_source is { } source)
         {

@@ -5,7 +5,6 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Targets;
 
@@ -16,7 +15,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// a pop sound rising in pitch with each balloon of the level, a tap of vibration, and the body hidden together
 /// with its collider. The pop is decided here, so this view is what sets <c>TargetDestroyed</c>.
 /// </summary>
-public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthListener, ITargetColorListener, ITargetRotationListener
+public sealed class TargetView : BoardPieceView, IPosition3Listener, ITargetHealthListener, ITargetColorListener, ITargetRotationListener
 {
     public static readonly int BaseColorId = ShaderProperty.BaseColor;
 
@@ -50,6 +49,9 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     private TweenHandle _swapColorCall;
     private Color _pendingParticleColor;
     private Vector3 _originalScale;
+    private Vector3 _authoredAirScale;
+    private Vector3 _authoredShredScale;
+    private ColorRange _authoredShredColor;
     private bool _isGrowAudioPlaying;
     private SoundLoan? _audioSource;
     private SequenceHandle _shakeTween;
@@ -104,7 +106,11 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
         MeshRenderers[0].CopyOverridesTo(_propertyBlock);
         TargetRoot.LocalScale = new Vector3(entity.isBigTarget ? BigBodyScale : 1f);
         _originalScale = ScaleTargetRoot.LocalScale;
-        _audioSource = new SoundLoan(contexts);
+        _authoredAirScale = AirParticleSystem.Transform.LocalScale;
+        _authoredShredScale = BalloonParticleSystem.Transform.LocalScale;
+        _authoredShredColor = BalloonParticleSystem.StartColor;
+        _isGrowAudioPlaying = false;
+        _audioSource ??= new SoundLoan(contexts);
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -114,10 +120,7 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     public void OnTargetColor(GameEntity entity, Color value)
     {
         _propertyBlock.SetColor(BaseColorId, value);
-        foreach (var meshRenderer in MeshRenderers)
-        {
-            meshRenderer.SetOverrides(_propertyBlock);
-        }
+        RendererOverrides.Apply(MeshRenderers, _propertyBlock);
 
         _swapColorCall.Stop();
         _pendingParticleColor = value;
@@ -147,7 +150,7 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     {
         _swapColorCall.Stop();
         _shakeTween.Stop();
-        _audioSource?.Dispose();
+        _audioSource?.Let();
         base.OnDestroyed(entity);
     }
 
@@ -166,6 +169,27 @@ public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthLi
     /// <summary>The pop's pitch when <paramref name="remaining"/> of <paramref name="total"/> balloons are still whole, this one included.</summary>
     public static float PopPitch(int remaining, int total) =>
         total > 0 ? LastPopPitch + ((FirstPopPitch - LastPopPitch) * remaining / total) : FirstPopPitch;
+
+    /// <summary>
+    /// A balloon that goes back to its pool is made whole again, so the next level gets it as new. It is put away
+    /// first, so showing its body again wakes nothing; its particle systems stop and clear themselves then.
+    /// </summary>
+    protected override void Cleanup(bool isPooled)
+    {
+        base.Cleanup(isPooled);
+        if (!isPooled)
+        {
+            return;
+        }
+
+        AirParticleSystem.Transform.LocalScale = _authoredAirScale;
+        BalloonParticleSystem.Transform.LocalScale = _authoredShredScale;
+        BalloonParticleSystem.StartColor = _authoredShredColor;
+        ScaleTargetRoot.LocalScale = _originalScale;
+        TargetRoot.GameObject.SetActive(true);
+    }
+
+    protected override void OnDestroying() => _audioSource?.Dispose();
 
     private void StartGrowing()
     {

@@ -13,6 +13,7 @@ namespace BalloonBeam.Game.Game.Views.Popups;
 public abstract class ResultPopupView : ModalUiPopup, IModalDelegate, IAnyLocalizationListener
 {
     private readonly Action<UiButton> _onContinue;
+    private readonly TitleChoice _title = new();
     private AppEntity? _textsListener;
     private int _titleIndex;
     private bool _continued;
@@ -81,5 +82,5 @@ public abstract class ResultPopupView : ModalUiPopup, IModalDelegate, IAnyLocali
         Continue();
     }
 
-    private void ShowTitle(Texts texts) => Label.SetText(TitleChoice.At(texts[TitleKey], _titleIndex));
+    private void ShowTitle(Texts texts) => Label.SetText(_title.At(texts[TitleKey], _titleIndex));
 }

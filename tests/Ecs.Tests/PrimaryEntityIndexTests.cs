@@ -50,6 +50,40 @@ public sealed class PrimaryEntityIndexTests
     }
 
     [Fact]
+    public void Enum_keys_of_every_width_find_their_own_entity()
+    {
+        AssertEnumKeys<SmallKey>(SmallKey.One, SmallKey.Top);
+        AssertEnumKeys<WideKey>(WideKey.Low, WideKey.High);
+    }
+
+    private void AssertEnumKeys<TKey>(TKey first, TKey second)
+        where TKey : struct, Enum
+    {
+        var context = TestContext.Create();
+        var keys = new[] { first, second };
+        var index = new PrimaryEntityIndex<TestEntity, TKey>(
+            "Keys", context.GetGroup(TestContext.AllOf(TestIndex.Health)), (_, c) => keys[((HealthComponent)c).Value]);
+        var a = context.CreateEntity().AddHealth(0);
+        var b = context.CreateEntity().AddHealth(1);
+
+        Assert.Same(a, index.GetEntity(first));
+        Assert.Same(b, index.GetEntity(second));
+        Assert.Null(index.GetEntity(default));
+    }
+
+    private enum SmallKey : byte
+    {
+        One = 1,
+        Top = byte.MaxValue,
+    }
+
+    private enum WideKey : long
+    {
+        Low = long.MinValue,
+        High = (1L << 40) + 1,
+    }
+
+    [Fact]
     public void Reactivating_indexes_the_entities_already_in_the_group()
     {
         _index.Deactivate();

@@ -29,7 +29,7 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : IEntityIndex
         this.name = name;
         _group = group;
         _getKey = getKey;
-        _entities = new Dictionary<TKey, TEntity>(comparer);
+        _entities = new Dictionary<TKey, TEntity>(comparer ?? (typeof(TKey).IsEnum ? EnumKeyComparer<TKey>.Instance : null));
         _onEntityAdded = OnEntityAdded;
         _onEntityRemoved = OnEntityRemoved;
         Activate();

@@ -17,6 +17,7 @@ public static class OperationLoop
         ["create-3adds-destroy-collector"] = CreateThreeAddsDestroyWithCollector,
         ["replace"] = Replace,
         ["reactive-frame"] = ReactiveFrame,
+        ["lifecycle-hundred"] = LifecycleOfHundred,
     };
 
     /// <summary>Returns the process exit code: 0 when the operation ran, 2 on a bad command line.</summary>
@@ -94,6 +95,13 @@ public static class OperationLoop
         var benchmark = new ComponentChangeBenchmarks();
         benchmark.Setup();
         return benchmark.Replace;
+    }
+
+    private static Action LifecycleOfHundred()
+    {
+        var benchmark = new EntityLifecycleBenchmarks();
+        benchmark.Setup();
+        return benchmark.CreateAndDestroyWithThreeComponents;
     }
 
     private static Action ReactiveFrame()

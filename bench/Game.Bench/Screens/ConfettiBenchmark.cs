@@ -9,6 +9,9 @@ namespace BalloonBeam.Game.Bench.Screens;
 /// without one. The difference is what the burst adds (its simulation; drawing is the backend's).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 public class ConfettiBenchmark
 {
     /// <summary>About a second and a half of a burst's flight at 60 frames per second.</summary>

@@ -16,6 +16,9 @@ namespace BalloonBeam.Game.Bench.Screens;
 /// <see cref="FramesPerCycle"/> turns the allocation per turn into one per frame.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 public class LevelCycleBenchmark
 {
     private const int FrameLimit = 2000;

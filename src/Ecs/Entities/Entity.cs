@@ -145,7 +145,7 @@ public class Entity : IEntity
             throw HasNone("remove", index);
         }
 
-        ReplaceExisting(index, null);
+        RemoveExisting(index);
     }
 
     public void ReplaceComponent(int index, IComponent? component)
@@ -155,13 +155,20 @@ public class Entity : IEntity
             throw Destroyed("replace", index);
         }
 
-        if (_components[index].Value is not null)
+        if (_components[index].Value is null)
+        {
+            if (component is not null)
+            {
+                AddComponent(index, component);
+            }
+        }
+        else if (component is null)
+        {
+            RemoveExisting(index);
+        }
+        else
         {
             ReplaceExisting(index, component);
-        }
-        else if (component is not null)
-        {
-            AddComponent(index, component);
         }
     }
 
@@ -371,7 +378,7 @@ public class Entity : IEntity
         {
             if (components[index].Value is not null)
             {
-                ReplaceExisting(index, null);
+                RemoveExisting(index);
             }
         }
 
@@ -416,7 +423,7 @@ public class Entity : IEntity
         return text.Append(')').ToString();
     }
 
-    private void ReplaceExisting(int index, IComponent? replacement)
+    private void ReplaceExisting(int index, IComponent replacement)
     {
         ref var slot = ref _components[index].Value;
         var previous = slot!;
@@ -430,21 +437,25 @@ public class Entity : IEntity
 
         slot = replacement;
         _extras?.ClearCaches();
-        if (replacement is null)
-        {
-            _componentCount--;
-            owner?.ComponentRemoved(this, index, previous);
-            _extras?.ComponentRemoved?.Invoke(this, index, previous);
-        }
-        else
-        {
-            owner?.ComponentReplaced(this, index, previous, replacement);
-            _extras?.ComponentReplaced?.Invoke(this, index, previous, replacement);
-        }
-
-        // Pooled only after the listeners ran: they still see the previous instance as it was.
-        _shared.Pools[index].Push(previous);
+        owner?.ComponentReplaced(this, index, previous, replacement);
+        _extras?.ComponentReplaced?.Invoke(this, index, previous, replacement);
+        ReturnToPool(index, previous);
     }
+
+    private void RemoveExisting(int index)
+    {
+        ref var slot = ref _components[index].Value;
+        var previous = slot!;
+        slot = null;
+        _componentCount--;
+        _extras?.ClearCaches();
+        _shared!.Owner?.ComponentRemoved(this, index, previous);
+        _extras?.ComponentRemoved?.Invoke(this, index, previous);
+        ReturnToPool(index, previous);
+    }
+
+    // Pooled only after the listeners ran: they still see the previous instance as it was.
+    private void ReturnToPool(int index, IComponent previous) => _shared!.Pools[index].Push(previous);
 
     /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
     /// keep each member's position in a table indexed by it (see EntitySet).</summary>

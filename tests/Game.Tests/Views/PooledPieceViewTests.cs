@@ -129,6 +129,20 @@ public sealed class PooledPieceViewTests
     }
 
     [Fact]
+    public void The_win_popup_comes_back_from_its_pool_where_it_stood_the_first_time()
+    {
+        using var board = Board.Start([LevelPictures.LevelSprite("Pooled", Picture)]);
+        var first = WinPopup(board);
+        var firstPlace = Place(first);
+        Rebuild(board, () => board.App.Tap(first.ContinueButton));
+
+        var again = WinPopup(board);
+
+        Assert.Same(first, again);
+        Assert.Equal(firstPlace, Place(again));
+    }
+
+    [Fact]
     public void A_press_held_on_a_reflector_while_the_level_is_rebuilt_does_not_turn_the_reflector_its_view_shows_next()
     {
         using var board = Board.Start([GameplayTestContent.OneBounce]);
@@ -155,6 +169,13 @@ public sealed class PooledPieceViewTests
 
     private static void WinAndContinue(Board board)
     {
+        var popup = WinPopup(board);
+        Rebuild(board, () => board.App.Tap(popup.ContinueButton));
+    }
+
+    /// <summary>Solves the board, fires and steps until the win popup takes input.</summary>
+    private static LevelCompletePopupView WinPopup(Board board)
+    {
         board.Solve();
         board.Fire();
         var popup = default(LevelCompletePopupView);
@@ -167,8 +188,11 @@ public sealed class PooledPieceViewTests
             return popup is not null;
         });
 
-        Rebuild(board, () => board.App.Tap(popup!.ContinueButton));
+        return popup!;
     }
+
+    private static string Place(LinkedView view) =>
+        $"under {view.Transform.Parent?.Name} shown={view.GameObject.ActiveInHierarchy} at {Round(view.Transform.Position)} scaled {Round(view.Transform.LossyScale)}";
 
     /// <summary>Restarts while the first balloon's shreds fly and the beam burns the big one.</summary>
     private static void RestartAfterTheFirstPop(Board board)

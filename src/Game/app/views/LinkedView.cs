@@ -46,8 +46,6 @@ public class LinkedView : Behaviour, IView, IGameDestroyedListener
         }
 
         GameObject.SetActive(false);
-        // It waits at the root of its scene, so nothing torn down with its last parent takes it along.
-        Transform.SetParent(null, keepWorldPlacement: false);
         var pool = Contexts.game.GetEntityWithObjectPool(name)
             ?? throw new InvalidOperationException($"Pooled view '{name}' has no pool to go back to.");
         pool.objectPool.Value.Push(this);

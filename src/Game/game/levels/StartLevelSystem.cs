@@ -120,23 +120,21 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         var parent = game.levelParent.Value;
         var view = _contexts.config.view;
         var balancing = _contexts.config.balancing;
-        var targetRandom = _targetRandom;
-        targetRandom.Reseed(level);
+        _targetRandom.Reseed(level);
         foreach (var position in data.TargetPositions)
         {
-            CreateTarget(parent, position, isBig: false, view.TargetColor, balancing.TargetHealth, targetRandom);
+            CreateTarget(parent, position, isBig: false, view.TargetColor, balancing.TargetHealth, _targetRandom);
         }
 
         foreach (var position in data.BigTargetPositions)
         {
-            CreateTarget(parent, position, isBig: true, view.BigTargetColor, balancing.BigTargetHealth, targetRandom);
+            CreateTarget(parent, position, isBig: true, view.BigTargetColor, balancing.BigTargetHealth, _targetRandom);
         }
 
-        var reflectorRandom = _reflectorRandom;
-        reflectorRandom.Reseed(level);
+        _reflectorRandom.Reseed(level);
         for (var i = 0; i < data.ReflectorPositions.Count; i++)
         {
-            CreateReflector(parent, data.ReflectorPositions[i], data.ReflectorDirections[i], reflectorRandom);
+            CreateReflector(parent, data.ReflectorPositions[i], data.ReflectorDirections[i], _reflectorRandom);
         }
 
         for (var i = 0; i < data.LaserSourcePositions.Count; i++)

@@ -3,7 +3,6 @@ using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Game.App;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Game.Laser;
 
 namespace BalloonBeam.Game.Game.Views;
@@ -12,7 +11,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// The laser source: a turret turned by its firing direction, with a pointer inviting the press until the laser
 /// fires. A press fires while the level waits for the player.
 /// </summary>
-public sealed class LaserSourceView : LinkedView, IPosition3Listener, IPieceDirectionListener, IPressHandler,
+public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPieceDirectionListener, IPressHandler,
     IAnyShootingListener, IAnyShootingRemovedListener, ILaserSourceView
 {
     private GameEntity? _listener;

@@ -6,7 +6,6 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Services;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Game.Pieces;
 
 namespace BalloonBeam.Game.Game.Views;
@@ -17,7 +16,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// smoothly with the variant's own turning sound. The mirror's collider does not wait for the turn: it holds the
 /// new direction from the tap on, so a laser fired while the model still turns bounces as the board stands.
 /// </summary>
-public sealed class ReflectorView : LinkedView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener, IPressHandler
+public sealed class ReflectorView : BoardPieceView, IPosition3Listener, IPieceDirectionListener, IClickHandler, IReflectorModelIndexListener, IPressHandler
 {
     public const float TurnDuration = 0.4f;
     public const float TurnVolume = 0.4f;

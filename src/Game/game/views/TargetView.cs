@@ -5,7 +5,6 @@ using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Game.App;
-using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Audio;
 using BalloonBeam.Game.Game.Targets;
 
@@ -16,7 +15,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// a pop sound rising in pitch with each balloon of the level, a tap of vibration, and the body hidden together
 /// with its collider. The pop is decided here, so this view is what sets <c>TargetDestroyed</c>.
 /// </summary>
-public sealed class TargetView : LinkedView, IPosition3Listener, ITargetHealthListener, ITargetColorListener, ITargetRotationListener
+public sealed class TargetView : BoardPieceView, IPosition3Listener, ITargetHealthListener, ITargetColorListener, ITargetRotationListener
 {
     public static readonly int BaseColorId = ShaderProperty.BaseColor;
 

@@ -15,10 +15,10 @@ public static class WavDecoder
 
     /// <summary>
     /// Reads the file's header and checks its format now; the samples are converted when first read, so a clip
-    /// that is never played (no sound device, a sound the player never hears) keeps only the file's bytes,
-    /// half the size of its samples as floats.
+    /// that is never played (no sound device, a sound the player never hears) costs no samples. Given
+    /// <paramref name="readAgain"/>, which reads the same file anew, it keeps not even the file's bytes meanwhile.
     /// </summary>
-    public static AudioClip Decode(string name, byte[] file)
+    public static AudioClip Decode(string name, byte[] file, Func<byte[]>? readAgain = null)
     {
         ArgumentNullException.ThrowIfNull(file);
         if (file.Length < RiffHeaderLength || !Tag(file, 0, "RIFF"u8) || !Tag(file, 8, "WAVE"u8))
@@ -86,8 +86,19 @@ public static class WavDecoder
 
         // A last frame missing some of its channels is left out.
         var frameCount = dataLength / bytesPerSample / channels;
-        return new AudioClip(name, channels, sampleRate, frameCount, () => Convert(file.AsSpan(dataStart, frameCount * channels * bytesPerSample), bytesPerSample, read));
+        var source = readAgain ?? Keep(file);
+        var sampleBytes = frameCount * channels * bytesPerSample;
+        var loadedLength = file.Length;
+        return new AudioClip(name, channels, sampleRate, frameCount, () =>
+        {
+            var bytes = source();
+            return bytes.Length >= dataStart + sampleBytes
+                ? Convert(bytes.AsSpan(dataStart, sampleBytes), bytesPerSample, read)
+                : throw Invalid(name, $"it was {loadedLength} bytes long when loaded and is {bytes.Length} now");
+        });
     }
+
+    private static Func<byte[]> Keep(byte[] file) => () => file;
 
     private delegate float SampleReader(ReadOnlySpan<byte> sample);
 

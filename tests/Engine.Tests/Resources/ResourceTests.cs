@@ -202,6 +202,21 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_that_reads_its_file_again_converts_the_fresh_read_and_refuses_a_file_that_shrank()
+    {
+        var file = WavFixtures.Pcm16([16384, -16384], 1, 8000);
+        var current = file;
+        var clip = WavDecoder.Decode("sfx/pop", file, () => current);
+
+        Assert.Equal([0.5f, -0.5f], clip.Samples.ToArray());
+        clip.ReleaseSamples();
+        current = file[..^2];
+
+        var error = Assert.Throws<InvalidDataException>(() => clip.Samples);
+        Assert.Contains("sfx/pop", error.Message);
+    }
+
+    [Fact]
     public void A_last_frame_missing_a_channel_is_left_out()
     {
         // Three mono samples, then the header told there are two channels.

@@ -17,6 +17,9 @@ internal static class FrameCostReport
     /// <summary>Frames the play scene takes to get there (round start, the win's animation, the popup opening), beyond those measured.</summary>
     private const int FramesToReachPlay = 500;
 
+    /// <summary>More than the frames of the desktop's allocation warm-up (its first seconds in the scene), so at least <see cref="SteadyFrames"/> are counted.</summary>
+    private const int SteadyWarmUpFrames = 2000;
+
     private static readonly (string Name, string[] Arguments, int ExtraFrames)[] Scenes =
     [
         ("Game, main menu over the board", ["--bench-scene", "menu"], 0),
@@ -34,7 +37,7 @@ internal static class FrameCostReport
             {
                 var (name, extra, reach) = Scenes[i];
                 var desktop = RunDesktop(Path.Combine(dataFolder, i.ToString()), Frames + reach, extra);
-                output.WriteLine($"{name}, {Frames} frames at 540x960:");
+                output.WriteLine($"{name}, about {Frames} frames at 540x960:");
                 foreach (var line in desktop.Where(IsFrameFigure))
                 {
                     output.WriteLine("  " + line);
@@ -43,8 +46,8 @@ internal static class FrameCostReport
                 output.WriteLine($"  peak memory: {PeakMegabytes(desktop)} MB, bare window {bare} MB");
             }
 
-            var steady = RunDesktop(Path.Combine(dataFolder, "steady"), SteadyFrames + FramesToReachPlay, ["--bench-scene", "play-popup"]);
-            output.WriteLine($"Steady play (board, HUD, popup), {SteadyFrames} frames at 540x960:");
+            var steady = RunDesktop(Path.Combine(dataFolder, "steady"), SteadyFrames + FramesToReachPlay + SteadyWarmUpFrames, ["--bench-scene", "play-popup"]);
+            output.WriteLine($"Steady play (board, HUD, popup), {SteadyFrames}+ frames at 540x960 after the warm-up:");
             foreach (var line in steady.Where(line => line.Contains("allocated-bytes", StringComparison.Ordinal)))
             {
                 output.WriteLine("  " + line);

@@ -90,9 +90,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         if (_screenshotPath is null && _hold.RepeatsLastPicture)
         {
-            // The window keeps the picture it shows; only its input is gathered, as presenting would.
+            // The window keeps the picture it shows; only its input is gathered, as presenting would. Such
+            // frames come quickly while the start-up waits for other threads, which get the processor first.
             PollInputEvents();
             _pollDue = true;
+            Thread.Yield();
             return;
         }
 

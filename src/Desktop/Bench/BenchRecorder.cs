@@ -16,15 +16,21 @@ namespace BalloonBeam.Desktop.Bench;
 /// before that frame is drawn, so that frame is the first to show the board.</param>
 /// <param name="sceneIsUp">Whether the scene to measure (see <see cref="BenchScene"/>) has been reached; frames are
 /// recorded from the first after the board frame in which it has.</param>
-internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp)
+/// <param name="warmUpSeconds">How long after the scene is reached the allocation figures start: until then the
+/// runtime is still replacing the start-up code of the frame's methods with optimised code, which unlike the
+/// start-up code keeps short-lived boxes on the stack, so a frame's first second may allocate what steady play
+/// does not.</param>
+internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp, double warmUpSeconds = BenchRecorder.DefaultWarmUpSeconds)
 {
+    public const double DefaultWarmUpSeconds = 2;
+
     public const string FirstFrameMarker = "first-frame";
     public const string BoardFrameMarker = "board-frame";
 
     private const int Capacity = 100_000;
     private const double MillisecondsPerSecond = 1000;
 
-    /// <summary>Frames after the first whose allocations (first layouts, first uploads) are not steady play.</summary>
+    /// <summary>Frames after the scene is reached whose allocations (first layouts, first uploads) are not steady play, however quick they are.</summary>
     private const int WarmUpFrames = 10;
 
     private readonly RealClockTimeSource _clock = new();
@@ -33,6 +39,8 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
     private bool _firstFrameDone;
     private bool _boardFrameDone;
     private bool _sceneWasUp;
+    private double _sceneReachedAt;
+    private int _warmUpEndFrame;
     private double _lastWall;
     private double? _lastCpu;
     private long _allocatedAfterWarmUp;
@@ -66,6 +74,7 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
         else if (!_sceneWasUp)
         {
             _sceneWasUp = sceneIsUp();
+            _sceneReachedAt = wall;
         }
         else
         {
@@ -80,8 +89,9 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
             _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
             _processAllocatedAtLastFrame = GC.GetTotalAllocatedBytes(precise: true);
             _gen0AtLastFrame = GC.CollectionCount(0);
-            if (_wall.Count == WarmUpFrames)
+            if (_warmUpEndFrame == 0 && _wall.Count >= WarmUpFrames && wall - _sceneReachedAt >= warmUpSeconds)
             {
+                _warmUpEndFrame = _wall.Count;
                 _allocatedAfterWarmUp = _allocatedAtLastFrame;
                 _processAllocatedAfterWarmUp = _processAllocatedAtLastFrame;
                 _gen0AfterWarmUp = _gen0AtLastFrame;
@@ -100,9 +110,9 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
             output.WriteLine(Format("frame-cpu-ms", _cpu));
         }
 
-        if (_wall.Count > WarmUpFrames)
+        if (_warmUpEndFrame > 0 && _wall.Count > _warmUpEndFrame)
         {
-            var frames = _wall.Count - WarmUpFrames;
+            var frames = _wall.Count - _warmUpEndFrame;
             var allocated = _allocatedAtLastFrame - _allocatedAfterWarmUp;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-allocated-bytes frames {frames} mean {(double)allocated / frames:0.0} total {allocated}"));
             var processAllocated = _processAllocatedAtLastFrame - _processAllocatedAfterWarmUp;

@@ -228,10 +228,21 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddAfterFrameService(new UnpacedStart(World, window, BoardIsUp, pacedAfter: !_options.Bench));
             var screenshot = _options.ScreenshotPath;
             var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp, () => _benchScene?.IsReached ?? true) : null;
+            // A frame that repeats the splash is not shown again and does not count towards the limit, so a
+            // run of N frames still ends on the N-th picture however fast the splash's frames go by.
+            var presented = backend.PresentedFrames;
+            bool Shown()
+            {
+                var before = presented;
+                presented = backend.PresentedFrames;
+                return presented != before;
+            }
+
             RunFrames(
                 loop,
                 beforeLastFrame: screenshot is null ? null : () => backend.RequestScreenshot(screenshot),
-                afterFrame: bench is null ? null : bench.FrameDone);
+                afterFrame: bench is null ? null : bench.FrameDone,
+                counts: Shown);
             if (screenshot is not null && !backend.ScreenshotTaken)
             {
                 // The window was closed before the frame limit: keep the picture it showed last.
@@ -258,8 +269,11 @@ internal sealed class DesktopApp : IDisposable
         };
     }
 
-    /// <summary>Steps frames until the loop has quit; a reached frame limit or Ctrl+C asks the world to quit.</summary>
-    private void RunFrames(EngineLoop loop, Action? beforeLastFrame, Action? afterFrame)
+    /// <summary>
+    /// Steps frames until the loop has quit; a reached frame limit or Ctrl+C asks the world to quit. Only
+    /// frames for which <paramref name="counts"/> is true (every frame without it) count towards the limit.
+    /// </summary>
+    private void RunFrames(EngineLoop loop, Action? beforeLastFrame, Action? afterFrame, Func<bool>? counts = null)
     {
         var limit = new FrameLimit(_options.Frames);
         while (!loop.HasQuit)
@@ -276,7 +290,11 @@ internal sealed class DesktopApp : IDisposable
             loop.Step();
             if (!loop.HasQuit)
             {
-                limit.FrameDone();
+                if (counts?.Invoke() ?? true)
+                {
+                    limit.FrameDone();
+                }
+
                 afterFrame?.Invoke();
             }
         }

@@ -14,7 +14,7 @@ public sealed partial class BenchRecorderTests
     public void The_allocation_figure_counts_only_what_the_frames_allocated(int bytesPerFrame, double expectedMean)
     {
         var output = new StringWriter();
-        var recorder = new BenchRecorder(output, () => true, () => true);
+        var recorder = new BenchRecorder(output, () => true, () => true, warmUpSeconds: 0);
         for (var frame = 0; frame < Frames; frame++)
         {
             if (bytesPerFrame > 0)
@@ -58,7 +58,7 @@ public sealed partial class BenchRecorderTests
     {
         var output = new StringWriter();
         var frame = 0;
-        var recorder = new BenchRecorder(output, () => true, () => frame >= 50);
+        var recorder = new BenchRecorder(output, () => true, () => frame >= 50, warmUpSeconds: 0);
         for (frame = 0; frame < Frames; frame++)
         {
             recorder.FrameDone();

@@ -16,6 +16,7 @@ public static class OperationLoop
         ["create-3adds-destroy"] = CreateThreeAddsDestroy,
         ["create-3adds-destroy-collector"] = CreateThreeAddsDestroyWithCollector,
         ["replace"] = Replace,
+        ["add-remove"] = AddAndRemove,
         ["reactive-frame"] = ReactiveFrame,
         ["lifecycle-hundred"] = LifecycleOfHundred,
     };
@@ -102,6 +103,13 @@ public static class OperationLoop
         var benchmark = new EntityLifecycleBenchmarks();
         benchmark.Setup();
         return benchmark.CreateAndDestroyWithThreeComponents;
+    }
+
+    private static Action AddAndRemove()
+    {
+        var benchmark = new ComponentChangeBenchmarks();
+        benchmark.Setup();
+        return benchmark.AddAndRemove;
     }
 
     private static Action ReactiveFrame()

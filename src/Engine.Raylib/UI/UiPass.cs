@@ -21,6 +21,9 @@ namespace BalloonBeam.Engine.Raylib.UI;
 /// </summary>
 internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
 {
+    /// <summary>Where a pixel's centre lies from its edge: a rectangle reaching it draws that pixel.</summary>
+    private const float PixelCentre = 0.5f;
+
     private ScissorBox? _scissor;
 
     /// <summary>
@@ -99,7 +102,11 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         return image.Sprite is not { } sprite || textures.Get(ChooseResolution(sprite, image, screenPixelsPerUnit).Texture).IsOpaque;
     }
 
-    /// <summary>Whether the rectangle, unturned, spans the screen; a turned one leaves corners open.</summary>
+    /// <summary>
+    /// Whether the rectangle, unturned, spans the screen; a turned one leaves corners open. It need only reach
+    /// the centres of the edge pixels, which is what is drawn: a screen-wide layout lands a float's rounding
+    /// short of the edge (489.99997 of 490 pixels), and must still count as covering.
+    /// </summary>
     private static bool CoversScreen(RectTransform transform, Screen screen)
     {
         var toScreen = transform.LocalToScreen;
@@ -111,7 +118,10 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         var rect = transform.LocalRect;
         var a = Vector2.Transform(rect.Min, toScreen);
         var b = Vector2.Transform(rect.Max, toScreen);
-        return MathF.Min(a.X, b.X) <= 0f && MathF.Min(a.Y, b.Y) <= 0f && MathF.Max(a.X, b.X) >= screen.Width && MathF.Max(a.Y, b.Y) >= screen.Height;
+        return MathF.Min(a.X, b.X) <= PixelCentre
+            && MathF.Min(a.Y, b.Y) <= PixelCentre
+            && MathF.Max(a.X, b.X) >= screen.Width - PixelCentre
+            && MathF.Max(a.Y, b.Y) >= screen.Height - PixelCentre;
     }
 
     /// <summary>Sets the scissor test for the graphic's clip; false when the clip leaves nothing of it to draw.</summary>

@@ -71,6 +71,7 @@ public sealed class ScenePassPixelTests : IDisposable
         { "opaque over everything", true },
         { "translucent", false },
         { "short of the top edge", false },
+        { "a float's rounding short of the right edge", true },
         { "turned", false },
         { "faded by its group", false },
         { "clipped by a mask", false },
@@ -103,6 +104,9 @@ public sealed class ScenePassPixelTests : IDisposable
                 break;
             case "short of the top edge":
                 cover.AnchorMax = new Vector2(1f, 0.98f);
+                break;
+            case "a float's rounding short of the right edge":
+                cover.AnchorMax = new Vector2(BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(1f) - 1), 1f);
                 break;
             case "turned":
                 cover.LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 1f);

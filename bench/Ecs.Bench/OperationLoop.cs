@@ -15,9 +15,10 @@ public static class OperationLoop
         ["create-add-destroy"] = CreateAddDestroy,
         ["create-3adds-destroy"] = CreateThreeAddsDestroy,
         ["create-3adds-destroy-collector"] = CreateThreeAddsDestroyWithCollector,
-        ["replace"] = Replace,
-        ["reactive-frame"] = ReactiveFrame,
-        ["lifecycle-hundred"] = LifecycleOfHundred,
+        ["replace"] = () => SetUp(new ComponentChangeBenchmarks(), b => b.Setup(), b => b.Replace),
+        ["add-remove"] = () => SetUp(new ComponentChangeBenchmarks(), b => b.Setup(), b => b.AddAndRemove),
+        ["reactive-frame"] = () => SetUp(new ReactiveExecuteBenchmarks(), b => b.Setup(), b => b.FrameOfThousandReplacedEntities),
+        ["lifecycle-hundred"] = () => SetUp(new EntityLifecycleBenchmarks(), b => b.Setup(), b => b.CreateAndDestroyWithThreeComponents),
     };
 
     /// <summary>Returns the process exit code: 0 when the operation ran, 2 on a bad command line.</summary>
@@ -90,24 +91,10 @@ public static class OperationLoop
         entity.Destroy();
     }
 
-    private static Action Replace()
+    /// <summary>A benchmark's own operation, after the benchmark's setup, so both tools measure the same code.</summary>
+    private static Action SetUp<TBenchmark>(TBenchmark benchmark, Action<TBenchmark> setup, Func<TBenchmark, Action> operation)
     {
-        var benchmark = new ComponentChangeBenchmarks();
-        benchmark.Setup();
-        return benchmark.Replace;
-    }
-
-    private static Action LifecycleOfHundred()
-    {
-        var benchmark = new EntityLifecycleBenchmarks();
-        benchmark.Setup();
-        return benchmark.CreateAndDestroyWithThreeComponents;
-    }
-
-    private static Action ReactiveFrame()
-    {
-        var benchmark = new ReactiveExecuteBenchmarks();
-        benchmark.Setup();
-        return benchmark.FrameOfThousandReplacedEntities;
+        setup(benchmark);
+        return operation(benchmark);
     }
 }

@@ -104,6 +104,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         {
             DrawScene(world);
         }
+        else
+        {
+            // Still cleared, though the cover paints every pixel: after a resize the software driver takes up
+            // the window's new size only at a clear, and without one a frame or two are drawn into the old
+            // size, the cover ending short of the top edge.
+            ClearBackground(NativeColor.From(EmptyBackground));
+        }
 
         ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
         _ui.Draw(world, uiStart);
@@ -137,6 +144,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
         else
         {
+            // Still cleared, though the cover paints every pixel: after a resize the software driver takes up
+            // the window's new size only at a clear, and without one a frame or two are drawn into the old
+            // size, the cover ending short of the top edge.
             ClearBackground(NativeColor.From(EmptyBackground));
         }
 

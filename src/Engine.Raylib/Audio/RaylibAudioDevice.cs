@@ -222,20 +222,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return sounds;
     }
 
-    /// <summary>Hands the clip's float samples to Raylib, which copies them into the device's format.</summary>
+    /// <summary>Hands the clip's float samples to Raylib, which copies them into the device's format; the clip's own can go then.</summary>
     private static Sound Load(AudioClip clip)
     {
-        using var pin = clip.Samples.Pin();
-        var wave = new Wave
+        Sound sound;
+        using (var pin = clip.Samples.Pin())
         {
-            // Raylib-cs names it a sample count; Raylib reads it as frames (one sample per channel each).
-            SampleCount = (uint)clip.FrameCount,
-            SampleRate = (uint)clip.SampleRate,
-            SampleSize = FloatSampleBits,
-            Channels = (uint)clip.Channels,
-            Data = pin.Pointer,
-        };
-        return LoadSoundFromWave(wave);
+            var wave = new Wave
+            {
+                // Raylib-cs names it a sample count; Raylib reads it as frames (one sample per channel each).
+                SampleCount = (uint)clip.FrameCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = FloatSampleBits,
+                Channels = (uint)clip.Channels,
+                Data = pin.Pointer,
+            };
+            sound = LoadSoundFromWave(wave);
+        }
+
+        clip.ReleaseSamples();
+        return sound;
     }
 
     private void Release(int index)

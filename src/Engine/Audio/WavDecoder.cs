@@ -13,15 +13,21 @@ public static class WavDecoder
     private const int MinimumFormatLength = 16;
     private const int ExtensibleSubFormatOffset = 24;
 
-    public static AudioClip Decode(string name, ReadOnlySpan<byte> file)
+    /// <summary>
+    /// Reads the file's header and checks its format now; the samples are converted when first read, so a clip
+    /// that is never played (no sound device, a sound the player never hears) costs no samples. Given
+    /// <paramref name="readAgain"/>, which reads the same file anew, it keeps not even the file's bytes meanwhile.
+    /// </summary>
+    public static AudioClip Decode(string name, byte[] file, Func<byte[]>? readAgain = null)
     {
+        ArgumentNullException.ThrowIfNull(file);
         if (file.Length < RiffHeaderLength || !Tag(file, 0, "RIFF"u8) || !Tag(file, 8, "WAVE"u8))
         {
             throw Invalid(name, "it does not start with a RIFF/WAVE header");
         }
 
         ReadOnlySpan<byte> format = default;
-        ReadOnlySpan<byte> data = default;
+        var (dataStart, dataLength) = (0, 0);
         var hasData = false;
         var offset = RiffHeaderLength;
         while (offset + ChunkHeaderLength <= file.Length)
@@ -29,14 +35,14 @@ public static class WavDecoder
             var length = BinaryPrimitives.ReadUInt32LittleEndian(file[(offset + 4)..]);
             var bodyStart = offset + ChunkHeaderLength;
             var available = Math.Min(length, (uint)(file.Length - bodyStart));
-            var body = file.Slice(bodyStart, (int)available);
+            var body = file.AsSpan(bodyStart, (int)available);
             if (Tag(file, offset, "fmt "u8))
             {
                 format = body;
             }
             else if (Tag(file, offset, "data"u8))
             {
-                data = body;
+                (dataStart, dataLength) = (bodyStart, body.Length);
                 hasData = true;
             }
 
@@ -68,19 +74,31 @@ public static class WavDecoder
             throw Invalid(name, $"it declares {channels} channels at {sampleRate} Hz");
         }
 
-        var samples = (formatTag, bitsPerSample) switch
+        var (bytesPerSample, read) = (formatTag, bitsPerSample) switch
         {
-            (FormatPcm, 8) => Convert(data, 1, static s => (s[0] - 128) / 128f),
-            (FormatPcm, 16) => Convert(data, 2, static s => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f),
-            (FormatPcm, 24) => Convert(data, 3, static s => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f),
-            (FormatPcm, 32) => Convert(data, 4, static s => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f),
-            (FormatFloat, 32) => Convert(data, 4, static s => BinaryPrimitives.ReadSingleLittleEndian(s)),
+            (FormatPcm, 8) => (1, (SampleReader)(static s => (s[0] - 128) / 128f)),
+            (FormatPcm, 16) => (2, static s => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f),
+            (FormatPcm, 24) => (3, static s => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f),
+            (FormatPcm, 32) => (4, static s => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f),
+            (FormatFloat, 32) => (4, static s => BinaryPrimitives.ReadSingleLittleEndian(s)),
             _ => throw Invalid(name, $"format {formatTag} with {bitsPerSample} bits per sample is not supported"),
         };
 
-        var whole = samples.Length - (samples.Length % channels);
-        return new AudioClip(name, channels, sampleRate, whole == samples.Length ? samples : samples[..whole]);
+        // A last frame missing some of its channels is left out.
+        var frameCount = dataLength / bytesPerSample / channels;
+        var source = readAgain ?? Keep(file);
+        var sampleBytes = frameCount * channels * bytesPerSample;
+        var loadedLength = file.Length;
+        return new AudioClip(name, channels, sampleRate, frameCount, () =>
+        {
+            var bytes = source();
+            return bytes.Length >= dataStart + sampleBytes
+                ? Convert(bytes.AsSpan(dataStart, sampleBytes), bytesPerSample, read)
+                : throw Invalid(name, $"it was {loadedLength} bytes long when loaded and is {bytes.Length} now");
+        });
     }
+
+    private static Func<byte[]> Keep(byte[] file) => () => file;
 
     private delegate float SampleReader(ReadOnlySpan<byte> sample);
 

@@ -15,21 +15,20 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
 
     private const int FirstErrorStatus = 400;
 
-    // Most runs never send a form, so the client and its connection machinery are made at the first one.
-    private readonly Lazy<HttpClient> _client;
     private readonly ILogger _logger;
+    private readonly Func<HttpMessageHandler>? _createHandler;
+    private readonly Lock _connecting = new();
+    private HttpClient? _client;
 
-    public HttpFormPoster(ILogger logger)
-        : this(logger, static () => new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
-    {
-    }
+    /// <remarks>
+    /// Most runs never send a form, so the client and its connection machinery are made at the first one;
+    /// until then nothing here names a type of the HTTP library, which keeps it from being loaded at all.
+    /// </remarks>
+    public HttpFormPoster(ILogger logger) => _logger = logger;
 
     /// <summary>For tests: the handler <paramref name="createHandler"/> makes stands in for the network.</summary>
     internal HttpFormPoster(ILogger logger, Func<HttpMessageHandler> createHandler)
-    {
-        _logger = logger;
-        _client = new Lazy<HttpClient>(() => new HttpClient(createHandler(), disposeHandler: true) { Timeout = RequestTimeout });
-    }
+        : this(logger) => _createHandler = createHandler;
 
     public async Task<bool> PostFormAsync(
         string url,
@@ -47,7 +46,7 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Post, target!) { Content = new FormUrlEncodedContent(fields) };
         try
         {
-            using var response = await _client.Value
+            using var response = await Client()
                 .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
                 .ConfigureAwait(false);
             var status = (int)response.StatusCode;
@@ -73,9 +72,20 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
 
     public void Dispose()
     {
-        if (_client.IsValueCreated)
+        lock (_connecting)
         {
-            _client.Value.Dispose();
+            _client?.Dispose();
+        }
+    }
+
+    private HttpClient Client()
+    {
+        lock (_connecting)
+        {
+            return _client ??= new HttpClient(_createHandler?.Invoke() ?? new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false }, disposeHandler: true)
+            {
+                Timeout = RequestTimeout,
+            };
         }
     }
 }

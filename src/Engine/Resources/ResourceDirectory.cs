@@ -179,7 +179,7 @@ public static class ResourceDirectory
 
         if (extension == ".wav")
         {
-            library.AddLazy(name, FromFile(path, bytes => WavDecoder.Decode(name, bytes)));
+            library.AddLazy(name, FromFile(path, bytes => WavDecoder.Decode(name, bytes, FromFile(path, static again => again))));
             return true;
         }
 

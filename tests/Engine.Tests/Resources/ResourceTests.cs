@@ -173,6 +173,9 @@ public sealed class ResourceTests : IDisposable
 
         Assert.Equal((channels, rate, frames), (clip.Channels, clip.SampleRate, clip.FrameCount));
         Assert.Equal(seconds, clip.Length, 1e-6f);
+        // Knowing its length takes the header only: the samples are made when a device first reads them.
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(frames * channels, clip.Samples.Length);
     }
 
     [Fact]
@@ -181,6 +184,50 @@ public sealed class ResourceTests : IDisposable
         var clip = WavDecoder.Decode("clip", WavFixtures.Pcm16([short.MinValue, 16384, 0, -16384], 2, 8000));
 
         Assert.Equal([-1f, 0.5f, 0f, -0.5f], clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_decoded_clip_gives_its_samples_up_and_makes_them_again_while_one_made_from_samples_keeps_them()
+    {
+        var decoded = WavDecoder.Decode("clip", WavFixtures.Pcm16([16384, -16384], 1, 8000));
+        var made = new AudioClip("made", 1, 8000, [0.25f]);
+
+        Assert.Equal([0.5f, -0.5f], decoded.Samples.ToArray());
+        decoded.ReleaseSamples();
+        made.ReleaseSamples();
+
+        Assert.False(decoded.HoldsSamples);
+        Assert.Equal([0.5f, -0.5f], decoded.Samples.ToArray());
+        Assert.True(made.HoldsSamples);
+    }
+
+    [Fact]
+    public void A_clip_that_reads_its_file_again_converts_the_fresh_read_and_refuses_a_file_that_shrank()
+    {
+        var file = WavFixtures.Pcm16([16384, -16384], 1, 8000);
+        var current = file;
+        var clip = WavDecoder.Decode("sfx/pop", file, () => current);
+
+        Assert.Equal([0.5f, -0.5f], clip.Samples.ToArray());
+        clip.ReleaseSamples();
+        current = file[..^2];
+
+        var error = Assert.Throws<InvalidDataException>(() => clip.Samples);
+        Assert.Contains("sfx/pop", error.Message);
+    }
+
+    [Fact]
+    public void A_last_frame_missing_a_channel_is_left_out()
+    {
+        // Three mono samples, then the header told there are two channels.
+        var file = WavFixtures.Pcm16([16384, -16384, 8192], 1, 8000);
+        const int ChannelsOffset = 22;
+        file[ChannelsOffset] = 2;
+
+        var clip = WavDecoder.Decode("clip", file);
+
+        Assert.Equal(1, clip.FrameCount);
+        Assert.Equal([0.5f, -0.5f], clip.Samples.ToArray());
     }
 
     [Theory]

@@ -38,8 +38,10 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
     private readonly IFileSystem _fileSystem;
     private readonly IUtcClock _clock;
     private readonly NamedLogger _logger;
-    // The shipped game fetches from no address at all, so the client and its connection machinery wait for the first web fetch.
-    private readonly Lazy<HttpClient> _http;
+    // The shipped game fetches from no address at all, so the client and its connection machinery wait for the
+    // first web fetch, and until then no field or constructor here names a type of the HTTP library, which stays unloaded.
+    private readonly Lock _connecting = new();
+    private HttpClient? _http;
     private Dictionary<string, string> _defaults = [];
     private Dictionary<string, string> _activated;
     private Dictionary<string, string>? _fetched;
@@ -56,11 +58,6 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         _clock = clock;
         _logger = logger;
         FetchTimeout = fetchTimeout ?? DefaultFetchTimeout;
-        _http = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
-        {
-            Timeout = FetchTimeout,
-            MaxResponseContentBufferSize = MaxDocumentBytes,
-        });
         _keptPath = dataFolder?.PathOf(KeptFileName);
         _activated = ReadKept();
     }
@@ -143,9 +140,9 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
     public void Dispose()
     {
-        if (_http.IsValueCreated)
+        lock (_connecting)
         {
-            _http.Value.Dispose();
+            _http?.Dispose();
         }
     }
 
@@ -168,7 +165,7 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
 
         try
         {
-            using var response = await _http.Value.GetAsync(target).ConfigureAwait(false);
+            using var response = await Http().GetAsync(target).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
             return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }
@@ -248,6 +245,18 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _logger.Warn($"Activated remote configuration could not be kept in '{_keptPath}'; it holds for this run only: {exception.Message}");
+        }
+    }
+
+    private HttpClient Http()
+    {
+        lock (_connecting)
+        {
+            return _http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+            {
+                Timeout = FetchTimeout,
+                MaxResponseContentBufferSize = MaxDocumentBytes,
+            };
         }
     }
 }

@@ -32,6 +32,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly World _world;
     private readonly PresentationHold _hold;
     private bool _pollDue = true;
+    private Graphic? _lastCover;
     private string? _screenshotPath;
 
     /// <summary>
@@ -58,6 +59,12 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     /// <summary>Whether the last frame's overlay hid the whole 3D picture, which was then not drawn at all.</summary>
     public bool SceneHidden { get; private set; }
+
+    /// <summary>
+    /// Whether the last frame drew the 3D picture: false when the overlay hid it, and when it was the picture before
+    /// again and was copied instead; true under a cover for the scene's hidden first draw.
+    /// </summary>
+    public bool SceneDrawn { get; private set; }
 
     /// <summary>Frames presented so far.</summary>
     public int PresentedFrames { get; private set; }
@@ -100,12 +107,24 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
         BeginDrawing();
         SceneHidden = _ui.TryFindCover(world, out var uiStart);
+        var cover = SceneHidden ? CanvasRegistry.Of(world).CanvasesInDrawOrder[uiStart.Canvas].Graphics[uiStart.Graphic] : null;
+        SceneDrawn = false;
         if (!SceneHidden)
         {
             DrawScene(world);
         }
         else
         {
+            if (cover == _lastCover && world.MainCamera is { } camera && _scene.NeedsFirstDraw(world))
+            {
+                // The first draw of a scene (surfaces, uploads, the driver compiling its shaders) takes a long frame;
+                // under a cover that has stayed up since the last frame it is not seen, where the frame that takes
+                // the cover away would stutter. The frame a cover first shows (the one after the splash) stays cheap.
+                _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
+                SceneDrawn = _scene.Draw(world, camera, _sceneTarget);
+                _sceneTarget.Leave();
+            }
+
             // Still cleared, though the cover paints every pixel: after a resize the software driver takes up
             // the window's new size only at a clear, and without one a frame or two are drawn into the old
             // size, the cover ending short of the top edge.
@@ -131,6 +150,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         _uiTextures.EndFrame();
+        _lastCover = cover;
         PresentedFrames++;
         _pollDue = true;
     }
@@ -138,9 +158,10 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private void DrawScene(World world)
     {
         _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
+        SceneDrawn = true;
         if (world.MainCamera is { } camera)
         {
-            _scene.Draw(world, camera, _sceneTarget);
+            SceneDrawn = _scene.Draw(world, camera, _sceneTarget);
         }
         else
         {
@@ -150,7 +171,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             ClearBackground(NativeColor.From(EmptyBackground));
         }
 
-        _sceneTarget.End();
+        _sceneTarget.End(SceneDrawn);
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>

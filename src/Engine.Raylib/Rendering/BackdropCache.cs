@@ -5,6 +5,7 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 /// come first and rarely change, and they cover nearly every pixel, so while they and the camera stay as they
 /// were, a frame starts from their saved picture (colour and depth) instead of shading them again. A leading
 /// run that has stayed the same for a frame is saved; any change to it, to the camera or the light drops it.
+/// It also tells when a frame's meshes and setting are all the last frame's, so the last picture can be shown again.
 /// </summary>
 internal sealed class BackdropCache
 {
@@ -23,6 +24,9 @@ internal sealed class BackdropCache
 
     /// <summary>Leading meshes of this frame to save once drawn, because they have not changed since the last frame; 0 for none.</summary>
     public int ToSave { get; private set; }
+
+    /// <summary>Whether this frame's setting and every mesh draw are the last frame's, in the same order.</summary>
+    public bool Unchanged => _currentSetting == _previousSetting && _currentCount == _previousCount && SamePrefix(_previous, _previousCount);
 
     /// <summary>Starts a frame drawn under <paramref name="setting"/>.</summary>
     public void Begin(SceneSetting setting)

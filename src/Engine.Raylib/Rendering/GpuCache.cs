@@ -17,6 +17,9 @@ internal sealed class GpuCache<TSource, TResource>(Func<TSource, TResource> uplo
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether <paramref name="source"/> has a copy on the card, without making one or counting it as drawn.</summary>
+    public bool Contains(TSource source) => _entries.ContainsKey(source);
+
     /// <summary>The card's copy of <paramref name="source"/>, brought up to date.</summary>
     public TResource Get(TSource source)
     {

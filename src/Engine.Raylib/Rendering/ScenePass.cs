@@ -27,6 +27,7 @@ internal sealed class ScenePass : IDisposable
     private Vector3[] _worldPoints = new Vector3[16];
     private Raylib_cs.Material _litMaterial;
     private Raylib_cs.Material _unlitMaterial;
+    private bool _drawn;
 
     public ScenePass()
     {
@@ -43,10 +44,33 @@ internal sealed class ScenePass : IDisposable
     public SceneLighting Lighting { get; set; } = SceneLighting.Default;
 
     /// <summary>
-    /// Draws the picture into <paramref name="target"/>, which is bound: cleared to the camera's background, or
-    /// started from the backdrop it kept when the leading meshes have not changed since it was saved.
+    /// Whether drawing <paramref name="world"/> now would pay for first uses: the pass has never drawn (the
+    /// driver compiles its shaders then), or a mesh has no copy on the card yet.
     /// </summary>
-    public void Draw(World world, Camera camera, SceneTarget target)
+    public bool NeedsFirstDraw(World world)
+    {
+        if (!_drawn)
+        {
+            return true;
+        }
+
+        foreach (var renderer in RenderRegistry.Of(world).MeshRenderers)
+        {
+            if (renderer.Mesh is { } mesh && !_meshes.Contains(mesh))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the picture into <paramref name="target"/>, which is bound: cleared to the camera's background, or
+    /// started from the backdrop it kept when the leading meshes have not changed since it was saved. Returns
+    /// false, drawing nothing, when the picture would be the last one again and the target keeps that one.
+    /// </summary>
+    public bool Draw(World world, Camera camera, SceneTarget target)
     {
         var view = CameraView.Of(camera);
         var registry = RenderRegistry.Of(world);
@@ -61,6 +85,12 @@ internal sealed class ScenePass : IDisposable
         }
 
         _backdrop.Decide();
+        if (target.KeepsPicture && _backdrop.Unchanged && !DrawsBlended(registry))
+        {
+            return false;
+        }
+
+        _drawn = true;
         Rlgl.DrawRenderBatchActive();
         var first = _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
         if (first == 0)
@@ -111,6 +141,7 @@ internal sealed class ScenePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return true;
     }
 
     /// <summary>Flushes the 3D drawing and switches to pixels over the whole surface, origin bottom-left, y up.</summary>
@@ -146,6 +177,39 @@ internal sealed class ScenePass : IDisposable
     {
         var light = registry.MainLight;
         return (light?.Direction ?? Lighting.FallbackDirection, light is null ? Lighting.FallbackColor : light.Color * light.Intensity);
+    }
+
+    /// <summary>
+    /// Whether anything is drawn after the meshes. Ribbons, sprites and particles are not compared from frame to
+    /// frame (the beam and the bursts move while they show), so a frame with any of them is always drawn.
+    /// </summary>
+    private static bool DrawsBlended(RenderRegistry registry)
+    {
+        foreach (var line in registry.LineRenderers)
+        {
+            if (line.PositionCount >= 2)
+            {
+                return true;
+            }
+        }
+
+        foreach (var sprite in registry.SpriteRenderers)
+        {
+            if (sprite.Sprite is not null)
+            {
+                return true;
+            }
+        }
+
+        foreach (var system in registry.ParticleSystems)
+        {
+            if (!system.Particles.IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Collect(MeshRenderer renderer)

@@ -6,7 +6,8 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 /// Where the 3D pass draws: a multisampled offscreen surface resolved into the window afterwards, so only the 3D
 /// picture pays for samples. The overlay's quads gain nothing from them, and a software renderer pays for every
 /// sample it clears, writes and resolves; a frame the overlay covers entirely pays nothing at all. Beside it
-/// lives a second surface of the same kind that keeps a backdrop picture to start frames from. Without
+/// lives a second surface of the same kind that keeps a backdrop picture to start frames from, and a single-sampled
+/// one that keeps the last resolved picture, so a frame with the same 3D picture costs one plain copy. Without
 /// multisampling, or where the driver refuses the surfaces, the pass draws straight into the window.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
@@ -14,9 +15,14 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>As many as the window's own multisampling took, so edges look as they did.</summary>
     public const int Samples = 4;
 
+    /// <summary>Renderbuffer storage without multisampling.</summary>
+    private const int SingleSample = 0;
+
     private readonly GlExtras? _gl;
     private Surface _drawing;
     private Surface _backdrop;
+    private Surface _picture;
+    private bool _pictureIsCurrent;
     private int _width;
     private int _height;
     private bool _refused;
@@ -47,14 +53,21 @@ internal sealed class SceneTarget : IDisposable
         }
     }
 
+    /// <summary>Whether the last picture drawn can be shown again without drawing it (see <see cref="End"/>).</summary>
+    public bool KeepsPicture => !_drawing.IsEmpty;
+
     /// <summary>Keeps what has been drawn so far (colour and depth) as the backdrop; false when drawing goes straight to the window.</summary>
     public bool SaveBackdrop() => Copy(_drawing, _backdrop, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
 
     /// <summary>Starts the picture from the saved backdrop instead of a clear; false when there is none to start from.</summary>
     public bool RestoreBackdrop() => Copy(_backdrop, _drawing, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
 
-    /// <summary>Resolves what was drawn into the window and draws into the window again.</summary>
-    public void End()
+    /// <summary>
+    /// Puts the picture into the window and draws into the window again: what was just drawn, resolved, or, when
+    /// nothing was <paramref name="drawn"/>, the last picture again, resolved once into the kept copy and copied from
+    /// it since.
+    /// </summary>
+    public void End(bool drawn)
     {
         if (_drawing.IsEmpty)
         {
@@ -62,11 +75,33 @@ internal sealed class SceneTarget : IDisposable
         }
 
         var window = new Surface(0, 0);
-        if (!Copy(_drawing, window, GlExtras.ColorBufferBit, window))
+        if (drawn)
+        {
+            _pictureIsCurrent = false;
+        }
+        else if (!_pictureIsCurrent)
+        {
+            _pictureIsCurrent = Copy(_drawing, _picture, GlExtras.ColorBufferBit, window);
+        }
+
+        var shown = _pictureIsCurrent
+            ? Copy(_picture, window, GlExtras.ColorBufferBit, window)
+            : Copy(_drawing, window, GlExtras.ColorBufferBit, window);
+        if (!shown)
         {
             // The window's format does not take a resolve from ours: draw into the window from the next frame on.
             Release();
             _refused = true;
+        }
+    }
+
+    /// <summary>Draws into the window again, leaving the picture drawn unshown (the overlay hides it) but kept for the next frame.</summary>
+    public void Leave()
+    {
+        if (!_drawing.IsEmpty)
+        {
+            _pictureIsCurrent = false;
+            Rlgl.EnableFramebuffer(0);
         }
     }
 
@@ -103,7 +138,16 @@ internal sealed class SceneTarget : IDisposable
             return;
         }
 
-        (_drawing, _backdrop, _width, _height) = (drawing, backdrop, width, height);
+        if (Surface.Create(gl, SingleSample, width, height, withDepth: false) is not { } picture)
+        {
+            drawing.Release(gl);
+            backdrop.Release(gl);
+            _refused = true;
+            return;
+        }
+
+        (_drawing, _backdrop, _picture, _width, _height) = (drawing, backdrop, picture, width, height);
+        _pictureIsCurrent = false;
         Generation++;
     }
 
@@ -116,23 +160,27 @@ internal sealed class SceneTarget : IDisposable
 
         _drawing.Release(_gl);
         _backdrop.Release(_gl);
+        _picture.Release(_gl);
         _drawing = default;
         _backdrop = default;
+        _picture = default;
+        _pictureIsCurrent = false;
     }
 
-    /// <summary>A framebuffer with a multisampled colour and depth renderbuffer; framebuffer 0 is the window's.</summary>
+    /// <summary>A framebuffer with a colour and, if asked for, a depth renderbuffer; framebuffer 0 is the window's.</summary>
     private readonly record struct Surface(uint Framebuffer, uint Color)
     {
         public bool IsEmpty => Framebuffer == 0;
 
-        public static Surface? Create(GlExtras gl, int samples, int width, int height)
+        public static Surface? Create(GlExtras gl, int samples, int width, int height, bool withDepth = true)
         {
             if (gl.CreateMultisampledRenderbuffer(samples, GlExtras.Rgba8, width, height) is not { } color)
             {
                 return null;
             }
 
-            if (gl.CreateMultisampledRenderbuffer(samples, GlExtras.DepthComponent24, width, height) is not { } depth)
+            uint? depth = null;
+            if (withDepth && (depth = gl.CreateMultisampledRenderbuffer(samples, GlExtras.DepthComponent24, width, height)) is null)
             {
                 gl.DeleteRenderbuffer(color);
                 return null;
@@ -140,7 +188,11 @@ internal sealed class SceneTarget : IDisposable
 
             var framebuffer = Rlgl.LoadFramebuffer();
             Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
-            Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            if (depth is { } depthBuffer)
+            {
+                Rlgl.FramebufferAttach(framebuffer, depthBuffer, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            }
+
             var surface = new Surface(framebuffer, color);
             if (Rlgl.FramebufferComplete(framebuffer))
             {

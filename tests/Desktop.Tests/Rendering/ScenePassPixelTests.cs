@@ -66,6 +66,87 @@ public sealed class ScenePassPixelTests : IDisposable
         Assert.Equal(Rgb(Color.Blue), PixelAt(frames[4], new Vector3(2f, 2f, 0f)));
     }
 
+    [WindowTheory]
+    [InlineData("a mesh turning")]
+    [InlineData("a particle appearing")]
+    public void An_unchanged_picture_is_shown_again_undrawn_and_a_change_is_drawn_at_once(string change)
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world);
+        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        var reflector = AddQuad(world, "Reflector", new Vector3(2f, 2f, -1f), 2f, Color.White);
+
+        var frames = new List<ImageResult>();
+        var drawn = new List<bool>();
+        Run(world, backend =>
+        {
+            for (var frame = 0; frame < 4; frame++)
+            {
+                if (frame == 3 && change == "a mesh turning")
+                {
+                    reflector.Transform.LocalRotation = Rotations.AboutAxis(Vector3.UnitZ, 45f);
+                }
+                else if (frame == 3)
+                {
+                    var burst = world.CreateObject("Burst").AddComponent<ParticleSystem>();
+                    burst.Transform.LocalPosition = new Vector3(-2f, -2f, -2f);
+                    burst.StartSize = 3f;
+                    burst.StartSpeed = 0f;
+                    burst.Emit(1);
+                }
+
+                frames.Add(Capture(backend, world, frame));
+                drawn.Add(backend.SceneDrawn);
+            }
+        });
+
+        Assert.Equal([true, false, false, true], drawn);
+        Assert.Equal(frames[0].Data, frames[1].Data);
+        Assert.Equal(frames[0].Data, frames[2].Data);
+        var (at, before) = change == "a mesh turning"
+            ? (new Vector3(2f, 2f + 1.3f, 0f), Rgb(Color.Red))
+            : (new Vector3(-2f, -2f, 0f), Rgb(Color.Red));
+        Assert.Equal(before, PixelAt(frames[2], at));
+        Assert.NotEqual(before, PixelAt(frames[3], at));
+    }
+
+    [WindowFact]
+    public void A_cover_that_stays_up_hides_the_scene_s_first_draw_once_and_the_frame_it_leaves_copies_it()
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world);
+        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        var canvas = world.CreateObject<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var cover = Stretched(world, "Cover", (RectTransform)canvas.Transform);
+        cover.GameObject.AddComponent<Image>().Color = Color.White;
+
+        var drawn = new List<bool>();
+        ImageResult uncovered = null!;
+        ImageResult fresh = null!;
+        Run(world, backend =>
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                backend.Draw(world);
+                Assert.True(backend.SceneHidden);
+                drawn.Add(backend.SceneDrawn);
+            }
+
+            cover.GameObject.SetActive(false);
+            uncovered = Capture(backend, world, 3);
+            drawn.Add(backend.SceneDrawn);
+        });
+        Run(world, backend => fresh = Capture(backend, world, 4));
+
+        // Not under the frame a cover first shows (after the splash, the start-up's board frame), then once.
+        Assert.Equal([false, true, false, false], drawn);
+        Assert.Equal(fresh.Data, uncovered.Data);
+        Assert.Equal(Rgb(Color.Red), PixelAt(uncovered, Vector3.Zero));
+    }
+
     public static TheoryData<string, bool> Overlays => new()
     {
         { "opaque over everything", true },

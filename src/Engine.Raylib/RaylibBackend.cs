@@ -32,7 +32,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly World _world;
     private readonly PresentationHold _hold;
     private bool _pollDue = true;
-    private Graphic? _lastCover;
     private string? _screenshotPath;
 
     /// <summary>
@@ -65,6 +64,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     /// again and was copied instead; true under a cover for the scene's hidden first draw.
     /// </summary>
     public bool SceneDrawn { get; private set; }
+
+    /// <summary>
+    /// Whether a frame whose overlay hides the 3D picture draws it unseen while the picture has never been drawn with
+    /// its meshes, so that the frame taking the cover away does not pay for their first draw. Off by default: the
+    /// frames of a start-up are to be shown as soon as they can be.
+    /// </summary>
+    public bool DrawsSceneUnderCover { get; set; }
 
     /// <summary>Frames presented so far.</summary>
     public int PresentedFrames { get; private set; }
@@ -107,7 +113,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
         BeginDrawing();
         SceneHidden = _ui.TryFindCover(world, out var uiStart);
-        var cover = SceneHidden ? CanvasRegistry.Of(world).CanvasesInDrawOrder[uiStart.Canvas].Graphics[uiStart.Graphic] : null;
         SceneDrawn = false;
         if (!SceneHidden)
         {
@@ -115,14 +120,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
         else
         {
-            if (cover == _lastCover && world.MainCamera is { } camera && _scene.NeedsFirstDraw(world))
+            if (DrawsSceneUnderCover && world.MainCamera is not null && _scene.NeedsFirstDraw(world))
             {
-                // The first draw of a scene (surfaces, uploads, the driver compiling its shaders) takes a long frame;
-                // under a cover that has stayed up since the last frame it is not seen, where the frame that takes
-                // the cover away would stutter. The frame a cover first shows (the one after the splash) stays cheap.
-                _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
-                SceneDrawn = _scene.Draw(world, camera, _sceneTarget);
-                _sceneTarget.Leave();
+                // The first draw of a scene (surfaces, uploads, the driver compiling its shaders and blits) takes a
+                // long frame; under the cover it is not seen, where the frame that takes the cover away would stutter.
+                DrawScene(world);
             }
 
             // Still cleared, though the cover paints every pixel: after a resize the software driver takes up
@@ -150,7 +152,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         _uiTextures.EndFrame();
-        _lastCover = cover;
         PresentedFrames++;
         _pollDue = true;
     }

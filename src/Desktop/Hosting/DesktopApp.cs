@@ -226,6 +226,7 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddAfterFrameService(conventions);
             World.Services.AddApplicationStateListener(conventions);
             World.Services.AddAfterFrameService(new UnpacedStart(World, window, BoardIsUp, pacedAfter: !_options.Bench));
+            World.Services.AddAfterFrameService(new SceneWarmUpAfterStart(World, backend, BoardIsUp));
             var screenshot = _options.ScreenshotPath;
             var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp, () => _benchScene?.IsReached ?? true) : null;
             // A frame that repeats the splash is not shown again and does not count towards the limit, so a

@@ -95,16 +95,6 @@ internal sealed class SceneTarget : IDisposable
         }
     }
 
-    /// <summary>Draws into the window again, leaving the picture drawn unshown (the overlay hides it) but kept for the next frame.</summary>
-    public void Leave()
-    {
-        if (!_drawing.IsEmpty)
-        {
-            _pictureIsCurrent = false;
-            Rlgl.EnableFramebuffer(0);
-        }
-    }
-
     public void Dispose() => Release();
 
     private bool Copy(Surface from, Surface to, uint buffers, Surface then)

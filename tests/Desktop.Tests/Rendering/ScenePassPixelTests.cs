@@ -111,8 +111,10 @@ public sealed class ScenePassPixelTests : IDisposable
         Assert.NotEqual(before, PixelAt(frames[3], at));
     }
 
-    [WindowFact]
-    public void A_cover_that_stays_up_hides_the_scene_s_first_draw_once_and_the_frame_it_leaves_copies_it()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_copies_it(bool allowed)
     {
         Display.Require();
         var world = new World();
@@ -128,6 +130,7 @@ public sealed class ScenePassPixelTests : IDisposable
         ImageResult fresh = null!;
         Run(world, backend =>
         {
+            backend.DrawsSceneUnderCover = allowed;
             for (var frame = 0; frame < 3; frame++)
             {
                 backend.Draw(world);
@@ -141,8 +144,7 @@ public sealed class ScenePassPixelTests : IDisposable
         });
         Run(world, backend => fresh = Capture(backend, world, 4));
 
-        // Not under the frame a cover first shows (after the splash, the start-up's board frame), then once.
-        Assert.Equal([false, true, false, false], drawn);
+        Assert.Equal(allowed ? [true, false, false, false] : [false, false, false, true], drawn);
         Assert.Equal(fresh.Data, uncovered.Data);
         Assert.Equal(Rgb(Color.Red), PixelAt(uncovered, Vector3.Zero));
     }

@@ -117,13 +117,8 @@ public sealed class ScenePassPixelTests : IDisposable
     public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_copies_it(bool allowed)
     {
         Display.Require();
-        var world = new World();
-        AddCamera(world);
-        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
-        var canvas = world.CreateObject<RectTransform>("Canvas");
-        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        var cover = Stretched(world, "Cover", (RectTransform)canvas.Transform);
-        cover.GameObject.AddComponent<Image>().Color = Color.White;
+        var (world, _, image) = FloorUnderWhiteCover();
+        var cover = image.GameObject;
 
         var drawn = new List<bool>();
         ImageResult uncovered = null!;
@@ -138,7 +133,7 @@ public sealed class ScenePassPixelTests : IDisposable
                 drawn.Add(backend.SceneDrawn);
             }
 
-            cover.GameObject.SetActive(false);
+            cover.SetActive(false);
             uncovered = Capture(backend, world, 3);
             drawn.Add(backend.SceneDrawn);
         });
@@ -167,14 +162,8 @@ public sealed class ScenePassPixelTests : IDisposable
     public void Only_an_overlay_hiding_every_pixel_spares_the_3D_pass(string overlay, bool hides)
     {
         Display.Require();
-        var world = new World();
-        AddCamera(world);
-        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
-        var canvas = world.CreateObject<RectTransform>("Canvas");
-        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        var cover = Stretched(world, "Cover", (RectTransform)canvas.Transform);
-        var image = cover.GameObject.AddComponent<Image>();
-        image.Color = Color.White;
+        var (world, canvas, image) = FloorUnderWhiteCover();
+        var cover = (RectTransform)image.Transform;
         // Drawn after the cover, so it must be drawn whether or not the cover hides the 3D picture.
         var badge = Stretched(world, "Badge", (RectTransform)canvas.Transform);
         badge.AnchorMin = new Vector2(0.4f, 0.4f);
@@ -307,6 +296,19 @@ public sealed class ScenePassPixelTests : IDisposable
         renderer.Material = new Material(name, Material.UnlitShader);
         renderer.Overrides.SetColor(ShaderProperty.BaseColor, color);
         return renderer;
+    }
+
+    /// <summary>A red floor over the whole view, under an opaque white image over the whole screen.</summary>
+    private static (World World, GameObject Canvas, Image Cover) FloorUnderWhiteCover()
+    {
+        var world = new World();
+        AddCamera(world);
+        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        var canvas = world.CreateObject<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var image = Stretched(world, "Cover", (RectTransform)canvas.Transform).GameObject.AddComponent<Image>();
+        image.Color = Color.White;
+        return (world, canvas, image);
     }
 
     private static RectTransform Stretched(World world, string name, RectTransform parent)

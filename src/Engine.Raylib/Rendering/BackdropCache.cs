@@ -26,7 +26,13 @@ internal sealed class BackdropCache
     public int ToSave { get; private set; }
 
     /// <summary>Whether this frame's setting and every mesh draw are the last frame's, in the same order.</summary>
-    public bool Unchanged => _currentSetting == _previousSetting && _currentCount == _previousCount && SamePrefix(_previous, _previousCount);
+    public bool Unchanged => Comparable && SamePrefix(_previous, _previousCount);
+
+    /// <summary>Whether this frame has the last frame's setting and as many meshes, so its draws compare one by one with <see cref="Previous"/>.</summary>
+    public bool Comparable => _currentSetting == _previousSetting && _currentCount == _previousCount;
+
+    /// <summary>The last frame's mesh draws in draw order.</summary>
+    public ReadOnlySpan<MeshDraw> Previous => _previous.AsSpan(0, _previousCount);
 
     /// <summary>Starts a frame drawn under <paramref name="setting"/>.</summary>
     public void Begin(SceneSetting setting)

@@ -36,6 +36,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public bool IsEmpty => _native.VertexCount == 0;
 
+    /// <summary>The corner of the uploaded vertices' box with the least coordinates, in Raylib space.</summary>
+    public Vector3 Min { get; private set; }
+
+    /// <summary>The corner of the uploaded vertices' box with the greatest coordinates, in Raylib space.</summary>
+    public Vector3 Max { get; private set; }
+
     /// <summary>Brings the card's copy up to the mesh's current version.</summary>
     public void Refresh(EngineMesh source)
     {
@@ -115,10 +121,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         var colors = _hasColors ? _native.ColorsAs<Color>() : default;
         var triangles = source.Triangles;
         var hasNormals = source.Normals.Length > 0;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < _native.VertexCount; i++)
         {
             var from = _indexed ? i : triangles[Corner(i)];
             positions[i] = RaylibSpace.ToRaylib(source.Vertices[from]);
+            min = Vector3.Min(min, positions[i]);
+            max = Vector3.Max(max, positions[i]);
             normals[i] = hasNormals ? RaylibSpace.ToRaylib(source.Normals[from]) : FacingViewer;
             if (_hasColors)
             {
@@ -126,6 +136,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
+        (Min, Max) = (min, max);
         if (_indexed)
         {
             var indices = _native.IndicesAs<ushort>();

@@ -19,6 +19,12 @@ internal sealed class ScenePass : IDisposable
 {
     private const int ParticleTextureSize = 64;
 
+    /// <summary>Half a billboard's diagonal over its width, rounded up: how far from its centre a turned one reaches.</summary>
+    private const float ParticleReach = 0.75f;
+
+    /// <summary>A frame redraws only where it changed while that is at most one part in this many of the surface.</summary>
+    private const int LargestRegionShare = 2;
+
     private readonly LitShader _shader;
     private readonly BackdropCache _backdrop = new();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh), static (mesh, uploaded) => uploaded.Refresh(mesh));
@@ -28,6 +34,7 @@ internal sealed class ScenePass : IDisposable
     private Raylib_cs.Material _litMaterial;
     private Raylib_cs.Material _unlitMaterial;
     private bool _drawn;
+    private ScreenRect _lastBlended = ScreenRect.Empty;
 
     public ScenePass()
     {
@@ -85,13 +92,21 @@ internal sealed class ScenePass : IDisposable
         }
 
         _backdrop.Decide();
-        if (target.KeepsPicture && _backdrop.Unchanged && !DrawsBlended(registry))
+        var blended = BlendedRect(registry, view, world.Screen.Width, world.Screen.Height);
+        var lastBlended = _lastBlended;
+        _lastBlended = blended;
+        if (target.KeepsPicture && _backdrop.Unchanged && blended.IsEmpty && lastBlended.IsEmpty)
         {
             return false;
         }
 
         _drawn = true;
         Rlgl.DrawRenderBatchActive();
+        if (ChangedRegion(target, view, world.Screen.Width, world.Screen.Height) is { } changed)
+        {
+            target.DrawOnlyIn(changed.Union(blended).Union(lastBlended));
+        }
+
         var first = _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
         if (first == 0)
         {
@@ -180,37 +195,89 @@ internal sealed class ScenePass : IDisposable
     }
 
     /// <summary>
-    /// Whether anything is drawn after the meshes. Ribbons, sprites and particles are not compared from frame to
-    /// frame (the beam and the bursts move while they show), so a frame with any of them is always drawn.
+    /// Where what is drawn after the meshes lands. Ribbons, sprites and particles are not compared from frame to
+    /// frame (the beam and the bursts move while they show), so their pixels, this frame's and the last one's, are
+    /// always drawn anew; a ribbon, rarely up and long, counts as the whole surface.
     /// </summary>
-    private static bool DrawsBlended(RenderRegistry registry)
+    private static ScreenRect BlendedRect(RenderRegistry registry, CameraView view, int width, int height)
     {
+        var toClip = view.View * view.Projection;
+        var rect = ScreenRect.Empty;
         foreach (var line in registry.LineRenderers)
         {
             if (line.PositionCount >= 2)
             {
-                return true;
+                return ScreenRect.Whole(width, height);
             }
         }
 
-        foreach (var sprite in registry.SpriteRenderers)
+        foreach (var renderer in registry.SpriteRenderers)
         {
-            if (sprite.Sprite is not null)
+            if (renderer.Sprite is not { } sprite)
             {
-                return true;
+                continue;
             }
+
+            var min = -sprite.Pivot * sprite.Size;
+            var max = min + sprite.Size;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var low = Vector3.Min(Vector3.Min(Corner(toWorld, min.X, min.Y), Corner(toWorld, max.X, min.Y)), Vector3.Min(Corner(toWorld, max.X, max.Y), Corner(toWorld, min.X, max.Y)));
+            var high = Vector3.Max(Vector3.Max(Corner(toWorld, min.X, min.Y), Corner(toWorld, max.X, min.Y)), Vector3.Max(Corner(toWorld, max.X, max.Y), Corner(toWorld, min.X, max.Y)));
+            rect = rect.Union(ScreenRect.OfBox(low, high, toClip, width, height));
         }
 
         foreach (var system in registry.ParticleSystems)
         {
-            if (!system.Particles.IsEmpty)
+            var stretch = system.Sprite is { } sprite ? Math.Max(1f, sprite.Rect.Height / sprite.Rect.Width) : 1f;
+            foreach (var particle in system.Particles)
             {
-                return true;
+                // A turned billboard stays inside the circle through its corners.
+                var reach = new Vector3(particle.Size * stretch * ParticleReach);
+                var centre = RaylibSpace.ToRaylib(particle.Position);
+                rect = rect.Union(ScreenRect.OfBox(centre - reach, centre + reach, toClip, width, height));
             }
         }
 
-        return false;
+        return rect;
     }
+
+    /// <summary>
+    /// Where this frame's meshes differ from the last frame's, which the target still shows, when that is a small part
+    /// of the surface and the saved backdrop needs no saving; null when the whole picture is to be drawn.
+    /// </summary>
+    private ScreenRect? ChangedRegion(SceneTarget target, CameraView view, int width, int height)
+    {
+        if (!target.KeepsPicture || !_backdrop.Comparable || _backdrop.ToSave > 0)
+        {
+            return null;
+        }
+
+        var toClip = view.View * view.Projection;
+        var draws = _backdrop.Draws;
+        var previous = _backdrop.Previous;
+        var rect = ScreenRect.Empty;
+        for (var i = 0; i < draws.Length; i++)
+        {
+            var (now, before) = (draws[i], previous[i]);
+            if (now == before)
+            {
+                continue;
+            }
+
+            if (now.Uploaded != before.Uploaded || now.MeshVersion != before.MeshVersion)
+            {
+                // The card's copy no longer knows where the mesh was.
+                return null;
+            }
+
+            rect = rect.Union(MeshRect(now, toClip, width, height)).Union(MeshRect(before, toClip, width, height));
+        }
+
+        return (long)rect.Width * rect.Height * LargestRegionShare <= (long)width * height ? rect : null;
+    }
+
+    private static ScreenRect MeshRect(MeshDraw draw, Matrix4x4 toClip, int width, int height) =>
+        ScreenRect.OfBox(draw.Uploaded.Min, draw.Uploaded.Max, RaylibSpace.ToRaylib(draw.ToWorld) * toClip, width, height);
 
     private void Collect(MeshRenderer renderer)
     {

@@ -56,6 +56,21 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>Whether the last picture drawn can be shown again without drawing it (see <see cref="End"/>).</summary>
     public bool KeepsPicture => !_drawing.IsEmpty;
 
+    /// <summary>Where this frame draws over the last picture, which stays as it was elsewhere; null while it draws everything.</summary>
+    public ScreenRect? Region { get; private set; }
+
+    /// <summary>
+    /// Confines this frame's clears, restores and drawing to <paramref name="region"/>: everything outside it is
+    /// the last frame's picture, still in the surface. Only while <see cref="KeepsPicture"/>.
+    /// </summary>
+    public void DrawOnlyIn(ScreenRect region)
+    {
+        Region = region;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(region.Left, region.Bottom, region.Width, region.Height);
+    }
+
     /// <summary>Keeps what has been drawn so far (colour and depth) as the backdrop; false when drawing goes straight to the window.</summary>
     public bool SaveBackdrop() => Copy(_drawing, _backdrop, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
 
@@ -75,7 +90,19 @@ internal sealed class SceneTarget : IDisposable
         }
 
         var window = new Surface(0, 0);
-        if (drawn)
+        if (Region is not null)
+        {
+            // The kept copy takes only the pixels drawn anew when it holds the last picture; else all of them.
+            if (!_pictureIsCurrent)
+            {
+                Rlgl.DisableScissorTest();
+            }
+
+            _pictureIsCurrent = Copy(_drawing, _picture, GlExtras.ColorBufferBit, window);
+            Rlgl.DisableScissorTest();
+            Region = null;
+        }
+        else if (drawn)
         {
             _pictureIsCurrent = false;
         }

@@ -111,6 +111,50 @@ public sealed class ScenePassPixelTests : IDisposable
         Assert.NotEqual(before, PixelAt(frames[3], at));
     }
 
+    [WindowFact]
+    public void A_frame_drawn_anew_only_where_it_changed_matches_a_fresh_draw()
+    {
+        Display.Require();
+        var world = new World();
+        AddCamera(world);
+        AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
+        AddQuad(world, "Piece", new Vector3(-2f, 2f, -1f), 2f, Color.White);
+        // Drawn after the changing ring, still to be seen where the ring's pixels are drawn again.
+        var ring = AddQuad(world, "Ring", new Vector3(1f, -1f, -1f), 1f, Color.Green);
+        AddQuad(world, "Cap", new Vector3(1f, -1f, -2f), 0.5f, Color.Blue);
+        var burst = world.CreateObject("Burst").AddComponent<ParticleSystem>();
+        burst.Transform.LocalPosition = new Vector3(-2f, -3f, -3f);
+        burst.StartSize = 1f;
+        burst.StartSpeed = 0f;
+
+        var frames = new List<ImageResult>();
+        ImageResult fresh = null!;
+        Run(world, backend =>
+        {
+            for (var frame = 0; frame < 7; frame++)
+            {
+                // The ring pulses every frame; a particle shows in frames 3 and 4 only.
+                ring.Transform.LocalScale = Vector3.One * (1f + (0.5f * frame));
+                if (frame == 3)
+                {
+                    burst.Emit(1);
+                }
+                else if (frame == 5)
+                {
+                    burst.Clear();
+                }
+
+                frames.Add(Capture(backend, world, frame));
+            }
+        });
+        Run(world, backend => fresh = Capture(backend, world, 7));
+
+        Assert.Equal(fresh.Data, frames[6].Data);
+        Assert.NotEqual(Rgb(Color.Red), PixelAt(frames[4], new Vector3(-2f, -3f, 0f)));
+        Assert.Equal(Rgb(Color.Red), PixelAt(frames[5], new Vector3(-2f, -3f, 0f)));
+        Assert.Equal(Rgb(Color.Blue), PixelAt(frames[6], new Vector3(1f, -1f, 0f)));
+    }
+
     [WindowTheory]
     [InlineData(false)]
     [InlineData(true)]

@@ -87,9 +87,12 @@ internal sealed unsafe class GlExtras
     /// Copies the <paramref name="buffers"/> of the bound read framebuffer into the bound draw framebuffer's, pixel
     /// for pixel, resolving samples into a single-sampled one; false when the driver refused.
     /// </summary>
-    public bool Blit(int width, int height, uint buffers)
+    public bool Blit(int width, int height, uint buffers) => Blit(ScreenRect.Whole(width, height), buffers);
+
+    /// <summary>As <see cref="Blit(int, int, uint)"/>, only the pixels of <paramref name="rect"/>, which stay where they are.</summary>
+    public bool Blit(ScreenRect rect, uint buffers)
     {
-        _blitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, Nearest);
+        _blitFramebuffer(rect.Left, rect.Bottom, rect.Right, rect.Top, rect.Left, rect.Bottom, rect.Right, rect.Top, buffers, Nearest);
         return _getError() == NoError;
     }
 

@@ -93,14 +93,10 @@ internal sealed class SceneTarget : IDisposable
         if (Region is not null)
         {
             // The kept copy takes only the pixels drawn anew when it holds the last picture; else all of them.
-            if (!_pictureIsCurrent)
-            {
-                Rlgl.DisableScissorTest();
-            }
-
-            _pictureIsCurrent = Copy(_drawing, _picture, GlExtras.ColorBufferBit, window);
+            var resolved = _pictureIsCurrent ? Region.Value : ScreenRect.Whole(_width, _height);
             Rlgl.DisableScissorTest();
             Region = null;
+            _pictureIsCurrent = Copy(_drawing, _picture, GlExtras.ColorBufferBit, window, resolved);
         }
         else if (drawn)
         {
@@ -124,7 +120,11 @@ internal sealed class SceneTarget : IDisposable
 
     public void Dispose() => Release();
 
-    private bool Copy(Surface from, Surface to, uint buffers, Surface then)
+    /// <summary>
+    /// Copies from one surface to another, within the frame's region while it draws only there. The copy itself
+    /// goes unscissored: a software driver copies a plain rectangle of memory, where a scissored copy is drawn.
+    /// </summary>
+    private bool Copy(Surface from, Surface to, uint buffers, Surface then, ScreenRect? rect = null)
     {
         if (_gl is null || _drawing.IsEmpty)
         {
@@ -134,7 +134,18 @@ internal sealed class SceneTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlExtras.ReadFramebuffer, from.Framebuffer);
         Rlgl.BindFramebuffer(GlExtras.DrawFramebuffer, to.Framebuffer);
-        var copied = _gl.Blit(_width, _height, buffers);
+        var within = rect ?? Region ?? ScreenRect.Whole(_width, _height);
+        if (Region is not null)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        var copied = _gl.Blit(within, buffers);
+        if (Region is not null)
+        {
+            Rlgl.EnableScissorTest();
+        }
+
         Rlgl.EnableFramebuffer(then.Framebuffer);
         return copied;
     }

@@ -23,6 +23,7 @@ internal sealed class SceneTarget : IDisposable
     private Surface _backdrop;
     private Surface _picture;
     private bool _pictureIsCurrent;
+    private int _samples;
     private int _width;
     private int _height;
     private bool _refused;
@@ -72,10 +73,20 @@ internal sealed class SceneTarget : IDisposable
     }
 
     /// <summary>Keeps what has been drawn so far (colour and depth) as the backdrop; false when drawing goes straight to the window.</summary>
-    public bool SaveBackdrop() => Copy(_drawing, _backdrop, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+    public bool SaveBackdrop()
+    {
+        // Made at the first save, not with the drawing surface: the board's first draw under the main menu saves
+        // nothing, and until Play the menu's frames need not carry the memory of a second multisampled surface.
+        if (_gl is not null && !_drawing.IsEmpty && _backdrop.IsEmpty && Surface.Create(_gl, _samples, _width, _height) is { } backdrop)
+        {
+            _backdrop = backdrop;
+        }
+
+        return !_backdrop.IsEmpty && Copy(_drawing, _backdrop, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+    }
 
     /// <summary>Starts the picture from the saved backdrop instead of a clear; false when there is none to start from.</summary>
-    public bool RestoreBackdrop() => Copy(_backdrop, _drawing, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+    public bool RestoreBackdrop() => !_backdrop.IsEmpty && Copy(_backdrop, _drawing, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
 
     /// <summary>
     /// Puts the picture into the window and draws into the window again: what was just drawn, resolved, or, when
@@ -159,22 +170,14 @@ internal sealed class SceneTarget : IDisposable
             return;
         }
 
-        if (Surface.Create(gl, samples, width, height) is not { } backdrop)
-        {
-            drawing.Release(gl);
-            _refused = true;
-            return;
-        }
-
         if (Surface.Create(gl, SingleSample, width, height, withDepth: false) is not { } picture)
         {
             drawing.Release(gl);
-            backdrop.Release(gl);
             _refused = true;
             return;
         }
 
-        (_drawing, _backdrop, _picture, _width, _height) = (drawing, backdrop, picture, width, height);
+        (_drawing, _picture, _samples, _width, _height) = (drawing, picture, samples, width, height);
         _pictureIsCurrent = false;
         Generation++;
     }

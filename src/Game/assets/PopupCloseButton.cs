@@ -25,18 +25,6 @@ internal static class PopupCloseButton
         rect.AnchorMin = Vector2.One;
         rect.AnchorMax = Vector2.One;
         rect.AnchoredPosition = CloseOffset;
-        holder.AddComponent<Image>();
-        var hitArea = holder.AddComponent<UiImage>();
-
-        var icon = UiLayout.CentredChild(world, "Icon", holder.Transform, CloseSize);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = world.Resources.Load<Sprite>(CloseSprite);
-        iconImage.RaycastTarget = false;
-
-        holder.AddComponent<UiElement>();
-        var button = holder.AddComponent<UiImageButton>();
-        button.Image = icon.AddComponent<UiImage>();
-        button.HitArea = hitArea;
-        return button;
+        return UiLayout.IconButton(world, holder, CloseSize, world.Resources.Load<Sprite>(CloseSprite));
     }
 }

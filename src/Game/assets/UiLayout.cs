@@ -1,6 +1,8 @@
 using System.Numerics;
 using BalloonBeam.Engine.Core;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
+using BalloonBeam.Game.Ui.Widgets;
 
 namespace BalloonBeam.Game.Assets;
 
@@ -48,6 +50,25 @@ internal static class UiLayout
         var child = world.CreateObject<RectTransform>(name, parent);
         ((RectTransform)child.Transform).SizeDelta = size;
         return child;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="holder"/> an icon button: <paramref name="icon"/> at <paramref name="iconSize"/> in its centre,
+    /// and the holder's whole rectangle, larger than the icon, taking the tap so a near miss still counts.
+    /// </summary>
+    public static UiImageButton IconButton(World world, GameObject holder, Vector2 iconSize, Sprite? icon)
+    {
+        holder.AddComponent<Image>();
+        var hitArea = holder.AddComponent<UiImage>();
+        var face = CentredChild(world, "Icon", holder.Transform, iconSize);
+        var faceImage = face.AddComponent<Image>();
+        faceImage.Sprite = icon;
+        faceImage.RaycastTarget = false;
+        holder.AddComponent<UiElement>();
+        var button = holder.AddComponent<UiImageButton>();
+        button.Image = face.AddComponent<UiImage>();
+        button.HitArea = hitArea;
+        return button;
     }
 
     /// <summary>A label centred in its holder that shrinks its text to fit and lets taps through to what lies behind.</summary>

@@ -88,16 +88,7 @@ public static class UiWidgets
     {
         var holder = world.CreateObject<RectTransform>(icon.Name, parent);
         ((RectTransform)holder.Transform).SizeDelta = IconSize + new Vector2(2f * IconHitMargin);
-        holder.AddComponent<Image>();
-        var hitArea = holder.AddComponent<UiImage>();
-        holder.AddComponent<UiElement>();
-        var button = holder.AddComponent<UiImageButton>();
-        var face = UiLayout.CentredChild(world, "Icon", holder.Transform, IconSize);
-        face.AddComponent<Image>().RaycastTarget = false;
-        button.Image = face.AddComponent<UiImage>();
-        button.Image.Sprite = icon;
-        button.HitArea = hitArea;
-        return button;
+        return UiLayout.IconButton(world, holder, IconSize, icon);
     }
 
     /// <summary>An on/off switch of <see cref="SwitchSize"/>: frame, track and a knob that slides <see cref="SwitchKnobTravel"/> each way.</summary>

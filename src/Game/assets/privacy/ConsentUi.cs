@@ -146,17 +146,7 @@ internal static class ConsentUi
     public static UiImageButton InfoButton(World world, Transform parent, Vector2 offset)
     {
         var holder = Place(world, "Details", parent, InfoHitSize, offset);
-        holder.AddComponent<Image>();
-        var hitArea = holder.AddComponent<UiImage>();
-        var icon = UiLayout.CentredChild(world, "Icon", holder.Transform, InfoSize);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = world.Resources.Load<Sprite>(InfoSprite);
-        iconImage.RaycastTarget = false;
-        holder.AddComponent<UiElement>();
-        var button = holder.AddComponent<UiImageButton>();
-        button.Image = icon.AddComponent<UiImage>();
-        button.HitArea = hitArea;
-        return button;
+        return UiLayout.IconButton(world, holder, InfoSize, world.Resources.Load<Sprite>(InfoSprite));
     }
 
     /// <summary>A window of <paramref name="size"/> onto a text that scrolls when it is longer; the text is returned.</summary>

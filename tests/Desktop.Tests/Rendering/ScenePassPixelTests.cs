@@ -158,7 +158,7 @@ public sealed class ScenePassPixelTests : IDisposable
     [WindowTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_copies_it(bool allowed)
+    public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_draws_it_whole(bool allowed)
     {
         Display.Require();
         var (world, _, image) = FloorUnderWhiteCover();
@@ -183,7 +183,8 @@ public sealed class ScenePassPixelTests : IDisposable
         });
         Run(world, backend => fresh = Capture(backend, world, 4));
 
-        Assert.Equal(allowed ? [true, false, false, false] : [false, false, false, true], drawn);
+        // The hidden draw is made in tiny surfaces, so the frame taking the cover away draws the picture at its size.
+        Assert.Equal(allowed ? [true, false, false, true] : [false, false, false, true], drawn);
         Assert.Equal(fresh.Data, uncovered.Data);
         Assert.Equal(Rgb(Color.Red), PixelAt(uncovered, Vector3.Zero));
     }

@@ -101,7 +101,12 @@ public class Entity : IEntity
     internal void Activate(int creationIndex, int totalComponents, SharedEntityData shared)
     {
         this.creationIndex = creationIndex;
-        _shared = shared;
+
+        // A reused entity comes back to the context that made it: asking first spares the write barrier.
+        if (!ReferenceEquals(_shared, shared))
+        {
+            _shared = shared;
+        }
         if (_components.Length != totalComponents)
         {
             _components = new Slot<IComponent>[totalComponents];
@@ -455,7 +460,7 @@ public class Entity : IEntity
     }
 
     // Pooled only after the listeners ran: they still see the previous instance as it was.
-    private void ReturnToPool(int index, IComponent previous) => _shared!.Pools[index].Push(previous);
+    private void ReturnToPool(int index, IComponent previous) => _shared!.Pools[index].PushPresent(previous);
 
     /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
     /// keep each member's position in a table indexed by it (see EntitySet).</summary>

@@ -7,7 +7,8 @@ namespace BalloonBeam.Ecs;
 public sealed class Group<TEntity> : IGroup<TEntity>
     where TEntity : Entity
 {
-    private readonly EntitySet<TEntity> _entities;
+    // Not readonly: a struct changed in place.
+    private EntitySet<TEntity> _entities;
 
     // The framework's own matchers are tested here, without a call through the interface: groups test
     // on every add and remove of a component they watch.
@@ -34,21 +35,6 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             _noneOf = compound.noneOfIndices;
             _rules = RulesOf(compound);
         }
-    }
-
-    /// <summary>What a change of one component index can do to membership.</summary>
-    private enum MembershipRule : byte
-    {
-        /// <summary>Anything: the matcher is asked.</summary>
-        Test,
-
-        /// <summary>An all-of component, named nowhere else in the matcher: losing it can only take the
-        /// entity out.</summary>
-        LeaveWhenRemoved,
-
-        /// <summary>A none-of component, named nowhere else in the matcher: gaining it can only take the
-        /// entity out.</summary>
-        LeaveWhenAdded,
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -87,9 +73,13 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         }
     }
 
-    public List<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+    public GroupEnumerator<TEntity> GetEnumerator() => new(this);
 
     public override string ToString() => $"Group({matcher})";
+
+    internal int Version => _entities.Version;
+
+    internal TEntity EntityAt(int position) => _entities[position];
 
     /// <summary>Takes in or drops the entity without raising events; used when the group is built.</summary>
     internal void HandleEntitySilently(TEntity entity) => UpdateMembership(entity);
@@ -98,12 +88,25 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     /// membership up to date and says what changed, so that the context can update every group before
     /// any listener runs.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal GroupChangeKind UpdateMembership(TEntity entity, int index, bool removed)
+    internal GroupChangeKind UpdateMembership(TEntity entity, int index, bool removed) =>
+        UpdateMembership(entity, RuleFor(index), removed);
+
+    /// <summary>What a change of the component at <paramref name="index"/> can do to membership; the
+    /// context keeps it beside a group that is the only one of its index, a load nearer.</summary>
+    internal MembershipRule RuleFor(int index) =>
+        (uint)index < (uint)_rules.Length ? _rules[index] : MembershipRule.Test;
+
+    /// <summary><see cref="UpdateMembership(TEntity, int, bool)"/> with the rule of the index already read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal GroupChangeKind UpdateMembership(TEntity entity, MembershipRule rule, bool removed)
     {
-        var rule = (uint)index < (uint)_rules.Length ? _rules[index] : MembershipRule.Test;
-        return rule == (removed ? MembershipRule.LeaveWhenRemoved : MembershipRule.LeaveWhenAdded)
-            ? Leave(entity)
-            : UpdateMembership(entity);
+        if (rule == MembershipRule.Test)
+        {
+            return UpdateMembership(entity);
+        }
+
+        // An all-of component gained or a none-of one lost: the entity was outside.
+        return removed == (rule == MembershipRule.NoneOf) ? JoinIfMatching(entity) : Leave(entity);
     }
 
     private static MembershipRule[] RulesOf(CompoundMatcher<TEntity> matcher)
@@ -111,12 +114,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         var rules = new MembershipRule[matcher.indices[^1] + 1];
         foreach (var index in matcher.allOfIndices)
         {
-            rules[index] = MembershipRule.LeaveWhenRemoved;
+            rules[index] = MembershipRule.AllOf;
         }
 
         foreach (var index in matcher.noneOfIndices)
         {
-            rules[index] = rules[index] == MembershipRule.Test ? MembershipRule.LeaveWhenAdded : MembershipRule.Test;
+            rules[index] = rules[index] == MembershipRule.Test ? MembershipRule.NoneOf : MembershipRule.Test;
         }
 
         foreach (var index in matcher.anyOfIndices)
@@ -142,6 +145,19 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         }
 
         return Leave(entity);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private GroupChangeKind JoinIfMatching(TEntity entity)
+    {
+        if (!Matches(entity))
+        {
+            return GroupChangeKind.None;
+        }
+
+        _entities.Append(entity);
+        _entitiesCache = null;
+        return GroupChangeKind.Added;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -378,13 +378,27 @@ public class Entity : IEntity
     public void InternalDestroy()
     {
         isEnabled = false;
+
+        // Read once for every removal: a disabled entity's context and pools cannot change under it.
+        var shared = _shared!;
+        var owner = shared.Owner;
+        var pools = shared.Pools;
         var components = _components;
         for (var index = 0; _componentCount > 0 && index < components.Length; index++)
         {
-            if (components[index].Value is not null)
+            ref var slot = ref components[index].Value;
+            var previous = slot;
+            if (previous is null)
             {
-                RemoveExisting(index);
+                continue;
             }
+
+            slot = null;
+            _componentCount--;
+            _extras?.ClearCaches();
+            owner?.ComponentRemoved(this, index, previous);
+            _extras?.ComponentRemoved?.Invoke(this, index, previous);
+            pools[index].PushPresent(previous);
         }
 
         if (_extras is not null)

@@ -13,6 +13,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     // The framework's own matchers are tested here, without a call through the interface: groups test
     // on every add and remove of a component they watch.
     private readonly bool _isCompound;
+    private readonly bool _isAllOfOnly;
     private readonly int[] _allOf = [];
     private readonly int[] _anyOf = [];
     private readonly int[] _noneOf = [];
@@ -30,6 +31,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         if (matcher is CompoundMatcher<TEntity> compound)
         {
             _isCompound = true;
+            _isAllOfOnly = compound.anyOfIndices.Length == 0 && compound.noneOfIndices.Length == 0;
             _allOf = compound.allOfIndices;
             _anyOf = compound.anyOfIndices;
             _noneOf = compound.noneOfIndices;
@@ -173,12 +175,20 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Matches(TEntity entity) =>
-        _isCompound
+    private bool Matches(TEntity entity)
+    {
+        // Most groups name only all-of components.
+        if (_isAllOfOnly)
+        {
+            return entity.HasComponents(_allOf);
+        }
+
+        return _isCompound
             ? entity.HasComponents(_allOf)
               && (_anyOf.Length == 0 || entity.HasAnyComponent(_anyOf))
               && (_noneOf.Length == 0 || !entity.HasAnyComponent(_noneOf))
             : matcher.Matches(entity);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RaiseChange(GroupChangeKind change, TEntity entity, int index, IComponent component)

@@ -36,8 +36,9 @@ public sealed class ScenePassPixelTests : IDisposable
         var floor = AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
         AddQuad(world, "Piece", new Vector3(-2f, 0f, -1f), 2f, Color.White);
         // Behind the floor and drawn after it, changing every frame so it is never part of the backdrop: the
-        // restored depth must hide it as the floor's own depth does.
-        var hidden = AddQuad(world, "Hidden", new Vector3(2f, 0f, 1f), 2f, Color.Yellow);
+        // restored depth must hide it as the floor's own depth does. It spans the view, so each frame is drawn whole
+        // (a frame drawn only in a region shades its backdrop there again).
+        var hidden = AddQuad(world, "Hidden", new Vector3(2f, 0f, 1f), 12f, Color.Yellow);
         var moving = AddQuad(world, "Moving", new Vector3(2f, 2f, -1f), 1f, Color.Green);
 
         var frames = new List<ImageResult>();

@@ -116,15 +116,18 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         SceneDrawn = false;
         if (!SceneHidden)
         {
-            DrawScene(world);
+            DrawScene(world, world.Screen.Width, world.Screen.Height);
         }
         else
         {
             if (DrawsSceneUnderCover && world.MainCamera is not null && _scene.NeedsFirstDraw(world))
             {
-                // The first draw of a scene (surfaces, uploads, the driver compiling its shaders and blits) takes a
-                // long frame; under the cover it is not seen, where the frame that takes the cover away would stutter.
-                DrawScene(world);
+                // The first draw of a scene (uploads, the driver compiling its shaders and blits) takes a long frame;
+                // under the cover it is not seen, where the frame that takes the cover away would stutter. It is made
+                // in small surfaces of the real ones' formats and samples, which the driver prepares the same code
+                // for, so the covered frames do not hold full-size surfaces that nothing shows.
+                DrawScene(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide);
+                _sceneTarget.TakeEachCopy();
             }
 
             // Still cleared, though the cover paints every pixel: after a resize the software driver takes up
@@ -156,9 +159,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _pollDue = true;
     }
 
-    private void DrawScene(World world)
+    private void DrawScene(World world, int width, int height)
     {
-        _sceneTarget.Begin(world.Screen.Width, world.Screen.Height);
+        _sceneTarget.Begin(width, height);
         SceneDrawn = true;
         if (world.MainCamera is { } camera)
         {

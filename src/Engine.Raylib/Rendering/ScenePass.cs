@@ -102,12 +102,18 @@ internal sealed class ScenePass : IDisposable
 
         _drawn = true;
         Rlgl.DrawRenderBatchActive();
-        if (ChangedRegion(target, view, world.Screen.Width, world.Screen.Height) is { } changed)
+        var (width, height) = (world.Screen.Width, world.Screen.Height);
+        ScreenRect? region = null;
+        if (ChangedRegion(target, view, width, height) is { } changed)
         {
-            target.DrawOnlyIn(changed.Union(blended).Union(lastBlended));
+            region = changed.Union(blended).Union(lastBlended);
+            target.DrawOnlyIn(region.Value);
         }
 
-        var first = _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
+        // A frame drawn only in a region shades its backdrop meshes there again instead of copying the saved ones:
+        // the software driver copies a multisampled surface's colour and depth sample by sample on this thread,
+        // where it spreads the shading of a small region over its rasterising threads.
+        var first = region is null && _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
         if (first == 0)
         {
             ClearBackground(NativeColor.From(background));
@@ -120,6 +126,7 @@ internal sealed class ScenePass : IDisposable
         _shader.Apply(registry.AmbientColor, light.Direction, light.Color, Lighting.RimColor, view.Position);
         var draws = _backdrop.Draws;
         var save = _backdrop.ToSave;
+        var toClip = view.View * view.Projection;
         for (var i = first; i < draws.Length; i++)
         {
             if (i == save && save > 0)
@@ -127,7 +134,12 @@ internal sealed class ScenePass : IDisposable
                 SaveBackdrop(target);
             }
 
-            DrawMesh(draws[i]);
+            // A mesh wholly outside the region would only be shaded, vertex by vertex, for the scissor to drop
+            // every pixel: the software driver shades vertices on this thread, so that is most of a small frame.
+            if (region is not { } within || within.Overlaps(MeshRect(draws[i], toClip, width, height)))
+            {
+                DrawMesh(draws[i]);
+            }
         }
 
         if (save == draws.Length && save > 0)

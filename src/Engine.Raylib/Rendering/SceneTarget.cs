@@ -15,6 +15,14 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>As many as the window's own multisampling took, so edges look as they did.</summary>
     public const int Samples = 4;
 
+    /// <summary>
+    /// Pixels on a side of the surfaces a hidden first draw is made in (see <see cref="Begin"/>): next to nothing to
+    /// hold, yet wider than a software driver's tiles, and not a power of two, as a window's sides seldom are: the
+    /// software driver prepares its copies separately for surfaces whose sides are powers of two, and a first copy
+    /// costs it tens of milliseconds.
+    /// </summary>
+    public const int WarmUpSide = 120;
+
     /// <summary>Renderbuffer storage without multisampling.</summary>
     private const int SingleSample = 0;
 
@@ -34,7 +42,10 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>Changes whenever the surfaces are made anew, which loses what the backdrop kept.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Makes the surfaces (again, after a resize) and draws into the offscreen one from now on.</summary>
+    /// <summary>
+    /// Makes the surfaces (again, after a resize, or at the first frame shown after a hidden first draw made them
+    /// <see cref="WarmUpSide"/> square) and draws into the offscreen one from now on.
+    /// </summary>
     public void Begin(int width, int height)
     {
         if (_gl is null || _refused)
@@ -87,6 +98,25 @@ internal sealed class SceneTarget : IDisposable
 
     /// <summary>Starts the picture from the saved backdrop instead of a clear; false when there is none to start from.</summary>
     public bool RestoreBackdrop() => !_backdrop.IsEmpty && Copy(_backdrop, _drawing, GlExtras.ColorBufferBit | GlExtras.DepthBufferBit, _drawing);
+
+    /// <summary>
+    /// After a hidden first draw: takes once each copy later frames take (the backdrop's save and restore, the
+    /// resolve into the kept picture and its copy to the window), so that the driver prepares them now, unseen,
+    /// and not in the first frames after the cover goes.
+    /// </summary>
+    public void TakeEachCopy()
+    {
+        if (_drawing.IsEmpty)
+        {
+            return;
+        }
+
+        var window = new Surface(0, 0);
+        SaveBackdrop();
+        RestoreBackdrop();
+        Copy(_drawing, _picture, GlExtras.ColorBufferBit, window);
+        Copy(_picture, window, GlExtras.ColorBufferBit, window);
+    }
 
     /// <summary>
     /// Puts the picture into the window and draws into the window again: what was just drawn, resolved, or, when

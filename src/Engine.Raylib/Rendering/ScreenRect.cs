@@ -27,6 +27,10 @@ internal readonly record struct ScreenRect(int Left, int Bottom, int Right, int 
 
     public static ScreenRect Whole(int width, int height) => new(0, 0, width, height);
 
+    /// <summary>Whether the two share a pixel.</summary>
+    public bool Overlaps(ScreenRect other) =>
+        !IsEmpty && !other.IsEmpty && Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+
     public ScreenRect Union(ScreenRect other) => other.IsEmpty ? this : IsEmpty ? other : new(
         Math.Min(Left, other.Left), Math.Min(Bottom, other.Bottom), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
 

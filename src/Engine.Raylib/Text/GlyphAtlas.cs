@@ -14,6 +14,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int FirstPrintable = 0x20;
     private const char LastAscii = '~';
 
+    /// <summary>Raylib picks the font reader by this extension, as a zero-terminated string.</summary>
+    private static ReadOnlySpan<byte> TrueTypeFileType => ".ttf\0"u8;
+
     private readonly ReadOnlyMemory<byte> _fontFile;
     private readonly SortedSet<int> _codepoints = [];
     private readonly Dictionary<int, int> _glyphIndex = [];
@@ -69,14 +72,35 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         else
         {
             var codepoints = _codepoints.ToArray();
-            _font = LoadFontFromMemory(".ttf", _fontFile.ToArray(), _requestedSize, codepoints, codepoints.Length);
+            fixed (byte* file = _fontFile.Span)
+            fixed (int* wanted = codepoints)
+            fixed (byte* fileType = TrueTypeFileType)
+            {
+                _font = LoadFontFromMemory((sbyte*)fileType, file, _fontFile.Length, _requestedSize, wanted, codepoints.Length);
+            }
+
             SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            ReleaseGlyphImages();
         }
 
         _glyphIndex.Clear();
         for (var i = 0; i < _font.GlyphCount; i++)
         {
             _glyphIndex[_font.Glyphs[i].Value] = i;
+        }
+    }
+
+    /// <summary>
+    /// Raylib keeps a picture of every glyph beside the atlas, for drawing text into images on the
+    /// processor; text here is only ever drawn from the texture, so the pictures would only hold memory
+    /// (a quarter of a megabyte for a large size). Unloading the font frees the null pictures harmlessly.
+    /// </summary>
+    private void ReleaseGlyphImages()
+    {
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            UnloadImage(_font.Glyphs[i].Image);
+            _font.Glyphs[i].Image = default;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using StbTrueTypeSharp;
 
@@ -23,7 +24,11 @@ internal sealed unsafe class TrueTypeAdvances
     /// <summary>The font's metrics, or null when the data is not a font the reader understands.</summary>
     public static TrueTypeAdvances? Read(ReadOnlyMemory<byte> fontFile)
     {
-        var font = StbTrueType.CreateFont(fontFile.ToArray(), 0);
+        // The reader only reads the file, so one held whole in an array is handed over as it is, not copied.
+        var bytes = MemoryMarshal.TryGetArray(fontFile, out var segment) && segment.Offset == 0 && segment.Count == segment.Array!.Length
+            ? segment.Array
+            : fontFile.ToArray();
+        var font = StbTrueType.CreateFont(bytes, 0);
         return font is null ? null : new TrueTypeAdvances(font);
     }
 

@@ -36,8 +36,9 @@ public sealed class ScenePassPixelTests : IDisposable
         var floor = AddQuad(world, "Floor", Vector3.Zero, 20f, Color.Red);
         AddQuad(world, "Piece", new Vector3(-2f, 0f, -1f), 2f, Color.White);
         // Behind the floor and drawn after it, changing every frame so it is never part of the backdrop: the
-        // restored depth must hide it as the floor's own depth does.
-        var hidden = AddQuad(world, "Hidden", new Vector3(2f, 0f, 1f), 2f, Color.Yellow);
+        // restored depth must hide it as the floor's own depth does. It spans the view, so each frame is drawn whole
+        // (a frame drawn only in a region shades its backdrop there again).
+        var hidden = AddQuad(world, "Hidden", new Vector3(2f, 0f, 1f), 12f, Color.Yellow);
         var moving = AddQuad(world, "Moving", new Vector3(2f, 2f, -1f), 1f, Color.Green);
 
         var frames = new List<ImageResult>();
@@ -158,7 +159,7 @@ public sealed class ScenePassPixelTests : IDisposable
     [WindowTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_copies_it(bool allowed)
+    public void Under_a_cover_the_scene_s_first_draw_happens_once_when_allowed_and_the_frame_uncovering_it_draws_it_whole(bool allowed)
     {
         Display.Require();
         var (world, _, image) = FloorUnderWhiteCover();
@@ -183,7 +184,8 @@ public sealed class ScenePassPixelTests : IDisposable
         });
         Run(world, backend => fresh = Capture(backend, world, 4));
 
-        Assert.Equal(allowed ? [true, false, false, false] : [false, false, false, true], drawn);
+        // The hidden draw is made in tiny surfaces, so the frame taking the cover away draws the picture at its size.
+        Assert.Equal(allowed ? [true, false, false, true] : [false, false, false, true], drawn);
         Assert.Equal(fresh.Data, uncovered.Data);
         Assert.Equal(Rgb(Color.Red), PixelAt(uncovered, Vector3.Zero));
     }

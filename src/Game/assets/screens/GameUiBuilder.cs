@@ -26,11 +26,17 @@ internal static class GameUiBuilder
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    /// <summary>The width left between pause and the hint button on the narrowest (9:16) canvas, less a gap on each side.</summary>
-    private static readonly Vector2 LevelLabelSize = new(276f, 96f);
+    /// <summary>The width left between pause and the hint button on the narrowest (9:16) canvas, less a gap on each side; as tall as the buttons beside it.</summary>
+    private static readonly Vector2 LevelLabelSize = new(276f, RoundButtonSize.Y);
 
     /// <summary>Two buttons stand on the right and one on the left, so the middle of the space between them lies left of centre.</summary>
     private static readonly Vector2 LevelLabelOffset = new(-RoundButtonSpacing / 2f, CornerInset.Y);
+
+    /// <summary>
+    /// The level stands on a panel of its own because the walls behind it take each level's colour in every
+    /// theme, so no theme's screen text reads on all of them; room between the text and the panel's edge.
+    /// </summary>
+    private const float LevelTextInset = 26f;
 
     public static void Register(World world) =>
         ViewPrefab.Register<Engine.UI.RectTransform>(world, GameSceneRoot.GameUiAsset, root =>
@@ -49,6 +55,7 @@ internal static class GameUiBuilder
 
             var level = Widgets.Place(world, "CurrentLevel", content.Transform, TopCentre, LevelLabelSize, LevelLabelOffset);
             var levelView = level.AddComponent<CurrentLevelView>();
-            levelView.LevelText = Widgets.Label(level, UiLabelStyle.Title);
+            Widgets.Panel(level);
+            levelView.LevelText = Widgets.Label(Widgets.UiLayoutSpan(level, "Text", LevelTextInset), UiLabelStyle.PopupTitle);
         });
 }

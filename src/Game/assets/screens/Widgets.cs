@@ -96,6 +96,15 @@ internal static class Widgets
         return uiLabel;
     }
 
+    /// <summary>A panel in the theme's popup look, so text in the popups' styles reads on it whatever lies behind.</summary>
+    public static void Panel(GameObject holder)
+    {
+        holder.AddComponent<Image>().Type = ImageType.Sliced;
+        var image = holder.AddComponent<UiImage>();
+        holder.AddComponent<UiElement>();
+        holder.AddComponent<UiPanel>().Image = image;
+    }
+
     /// <summary>An image of its own sprite that lets taps through.</summary>
     public static Image Picture(GameObject holder, Sprite? sprite)
     {
@@ -106,7 +115,7 @@ internal static class Widgets
     }
 
     /// <summary>A child that covers <paramref name="holder"/> less <paramref name="inset"/> canvas units on every side.</summary>
-    private static GameObject UiLayoutSpan(GameObject holder, string name, float inset)
+    public static GameObject UiLayoutSpan(GameObject holder, string name, float inset)
     {
         var child = UiLayout.StretchedChild(holder.World, name, holder.Transform);
         ((RectTransform)child.Transform).SizeDelta = new Vector2(-2f * inset);

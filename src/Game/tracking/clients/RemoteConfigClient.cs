@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using BalloonBeam.Engine.Logging;
@@ -31,7 +32,7 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
     public const int MaxDocumentBytes = 1 << 20;
 
     // The kept file is for people to read too: quotes and accents as they are, not escaped for a web page.
-    private static readonly JsonSerializerOptions KeptFileFormat = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = true };
+    private static readonly JsonWriterOptions KeptFileFormat = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true };
 
     private readonly Lock _state = new();
     private readonly string? _keptPath;
@@ -240,12 +241,30 @@ public sealed class RemoteConfigClient : IRemoteConfigSource, IDisposable
         try
         {
             _fileSystem.CreateDirectory(Path.GetDirectoryName(_keptPath)!);
-            AtomicFileWriter.Write(_fileSystem, _keptPath, JsonSerializer.SerializeToUtf8Bytes(parameters, KeptFileFormat));
+            AtomicFileWriter.Write(_fileSystem, _keptPath, KeptFile(parameters));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _logger.Warn($"Activated remote configuration could not be kept in '{_keptPath}'; it holds for this run only: {exception.Message}");
         }
+    }
+
+    /// <summary>Written member by member, as the reflection-based serializer is not in the published (trimmed) game.</summary>
+    private static byte[] KeptFile(Dictionary<string, string> parameters)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, KeptFileFormat))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in parameters)
+            {
+                writer.WriteString(name, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     private HttpClient Http()

@@ -9,6 +9,10 @@ public static class OperationLoop
 {
     public const string Command = "loop";
 
+    private const int WarmUpBursts = 4;
+    private const int WarmUpCallsPerBurst = 200;
+    private static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(500);
+
     private static readonly Dictionary<string, Func<Action>> Operations = new(StringComparer.Ordinal)
     {
         ["create-destroy"] = CreateDestroy,
@@ -31,6 +35,7 @@ public static class OperationLoop
         }
 
         var operation = build();
+        WarmUp(operation);
         for (var i = 0; i < count; i++)
         {
             operation();
@@ -38,6 +43,22 @@ public static class OperationLoop
 
         output.WriteLine($"{args[1]} x {count}");
         return 0;
+    }
+
+    /// <summary>Runs the operation in bursts with pauses between them, so that the runtime's background
+    /// compiler has replaced its first, unoptimized code before the counted calls begin; an instruction
+    /// counter slows the process so much that otherwise part of the count would be that first code.</summary>
+    private static void WarmUp(Action operation)
+    {
+        for (var burst = 0; burst < WarmUpBursts; burst++)
+        {
+            for (var i = 0; i < WarmUpCallsPerBurst; i++)
+            {
+                operation();
+            }
+
+            Thread.Sleep(WarmUpPause);
+        }
     }
 
     private static Context<BenchEntity> ContextWithGroups()

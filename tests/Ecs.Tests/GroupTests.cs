@@ -190,4 +190,20 @@ public sealed class GroupTests
 
         Assert.Equal([b], enumerated);
     }
+
+    [Fact]
+    public void Enumerating_a_group_that_changes_under_the_loop_fails()
+    {
+        var group = _context.GetGroup(TestContext.AllOf(TestIndex.Health));
+        _context.CreateEntity().AddHealth(1);
+        _context.CreateEntity().AddHealth(2);
+
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var entity in group)
+            {
+                entity.RemoveComponent(TestIndex.Health);
+            }
+        });
+    }
 }

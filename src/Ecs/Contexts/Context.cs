@@ -29,8 +29,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
-    // group is added: a loop over the array it read is not disturbed by a listener that makes a group.
-    private readonly Group<TEntity>[]?[] _groupsForIndex;
+    // group is added: a loop over what it read is not disturbed by a listener that makes a group.
+    private readonly IndexGroups[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
     private readonly SharedEntityData _sharedEntityData;
     private int _creationIndex;
@@ -53,7 +53,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         this.contextInfo = contextInfo;
         _creationIndex = startCreationIndex;
         _entityFactory = entityFactory;
-        _groupsForIndex = new Group<TEntity>[]?[totalComponents];
+        _groupsForIndex = new IndexGroups[totalComponents];
         componentPools = new ComponentPool[totalComponents];
         for (var index = 0; index < totalComponents; index++)
         {
@@ -141,7 +141,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _groups.Add(matcher, group);
         foreach (var index in matcher.indices)
         {
-            _groupsForIndex[index] = _groupsForIndex[index] is { } existingGroups ? [.. existingGroups, group] : [group];
+            _groupsForIndex[index] = _groupsForIndex[index].With(group, index);
         }
 
         OnGroupCreated?.Invoke(this, group);
@@ -174,27 +174,22 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateGroups(Entity entity, int index, IComponent component, bool removed)
     {
-        var groups = _groupsForIndex[index];
-        if (groups is null)
-        {
-            return;
-        }
+        ref readonly var groups = ref _groupsForIndex[index];
 
         // Only this context makes its entities, so the entity is a TEntity without a checked cast.
         var typed = Unsafe.As<TEntity>(entity);
-        if (groups.Length == 1)
+        if (groups.Only is { } group)
         {
             // With one group there is no other group a listener could find out of date.
-            var group = groups[0];
-            var change = group.UpdateMembership(typed, index, removed);
+            var change = group.UpdateMembership(typed, groups.OnlyRule, removed);
             if (change != GroupChangeKind.None)
             {
                 group.RaiseChange(change, typed, index, component);
             }
         }
-        else
+        else if (groups.Several is { } several)
         {
-            UpdateSeveralGroups(groups, typed, index, component, removed);
+            UpdateSeveralGroups(several, typed, index, component, removed);
         }
     }
 
@@ -223,16 +218,18 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
     {
-        var groups = _groupsForIndex[index];
-        if (groups is null)
-        {
-            return;
-        }
-
+        ref readonly var groups = ref _groupsForIndex[index];
         var typed = Unsafe.As<TEntity>(entity);
-        foreach (var group in groups)
+        if (groups.Only is { } group)
         {
             group.UpdateEntity(typed, index, previous, replacement);
+        }
+        else if (groups.Several is { } several)
+        {
+            foreach (var each in several)
+            {
+                each.UpdateEntity(typed, index, previous, replacement);
+            }
         }
     }
 
@@ -262,6 +259,33 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             ReturnToPool(typed);
         }
+    }
+
+    /// <summary>The groups of one component index: most indices have one, which is then a field away,
+    /// with its rule for the index beside it.</summary>
+    private readonly struct IndexGroups
+    {
+        private IndexGroups(Group<TEntity>? only, MembershipRule onlyRule, Group<TEntity>[]? several)
+        {
+            Only = only;
+            OnlyRule = onlyRule;
+            Several = several;
+        }
+
+        public Group<TEntity>? Only { get; }
+
+        public MembershipRule OnlyRule { get; }
+
+        /// <summary>Set when there are two groups or more.</summary>
+        public Group<TEntity>[]? Several { get; }
+
+        public IndexGroups With(Group<TEntity> group, int index) =>
+            (Only, Several) switch
+            {
+                (null, null) => new IndexGroups(group, group.RuleFor(index), null),
+                ({ } only, _) => new IndexGroups(null, MembershipRule.Test, [only, group]),
+                (_, { } several) => new IndexGroups(null, MembershipRule.Test, [.. several, group]),
+            };
     }
 
     private TEntity MakeEntity()

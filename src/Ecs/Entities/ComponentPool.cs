@@ -25,6 +25,10 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
         _items.Push(component);
     }
 
+    /// <summary>Push for the entity's own removals, whose component was present and so is not null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PushPresent(IComponent component) => _items.Push(component);
+
     /// <exception cref="InvalidOperationException">The pool is empty.</exception>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public IComponent Pop() => _items.Pop();

@@ -101,7 +101,12 @@ public class Entity : IEntity
     internal void Activate(int creationIndex, int totalComponents, SharedEntityData shared)
     {
         this.creationIndex = creationIndex;
-        _shared = shared;
+
+        // A reused entity comes back to the context that made it: asking first spares the write barrier.
+        if (!ReferenceEquals(_shared, shared))
+        {
+            _shared = shared;
+        }
         if (_components.Length != totalComponents)
         {
             _components = new Slot<IComponent>[totalComponents];
@@ -373,13 +378,27 @@ public class Entity : IEntity
     public void InternalDestroy()
     {
         isEnabled = false;
+
+        // Read once for every removal: a disabled entity's context and pools cannot change under it.
+        var shared = _shared!;
+        var owner = shared.Owner;
+        var pools = shared.Pools;
         var components = _components;
         for (var index = 0; _componentCount > 0 && index < components.Length; index++)
         {
-            if (components[index].Value is not null)
+            ref var slot = ref components[index].Value;
+            var previous = slot;
+            if (previous is null)
             {
-                RemoveExisting(index);
+                continue;
             }
+
+            slot = null;
+            _componentCount--;
+            _extras?.ClearCaches();
+            owner?.ComponentRemoved(this, index, previous);
+            _extras?.ComponentRemoved?.Invoke(this, index, previous);
+            pools[index].PushPresent(previous);
         }
 
         if (_extras is not null)
@@ -455,7 +474,7 @@ public class Entity : IEntity
     }
 
     // Pooled only after the listeners ran: they still see the previous instance as it was.
-    private void ReturnToPool(int index, IComponent previous) => _shared!.Pools[index].Push(previous);
+    private void ReturnToPool(int index, IComponent previous) => _shared!.Pools[index].PushPresent(previous);
 
     /// <summary>The entity's number in the context that made it, fixed for the object's life: groups
     /// keep each member's position in a table indexed by it (see EntitySet).</summary>

@@ -1,30 +1,45 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace BalloonBeam.Ecs;
 
 /// <summary>
-/// The entities of a group, kept dense in a list, with each member's position in a table indexed by
+/// The entities of a group, kept dense in an array, with each member's position in a table indexed by
 /// the entity's number in its context: membership, adding and removing are array accesses instead of
 /// hash lookups, and an entity carries nothing per group. A removal moves the last entity into the
 /// hole, so the order is that of a bag.
 /// </summary>
-internal sealed class EntitySet<TEntity>
+/// <remarks>
+/// A mutable struct, held in a field of its group and called on in place, so that a change reaches
+/// the arrays one reference sooner. The members sit in <see cref="Slot{T}"/>s: a store into a
+/// <c>List&lt;TEntity&gt;</c> of a shared generic type checks the stored type on every add.
+/// </remarks>
+internal struct EntitySet<TEntity>
     where TEntity : Entity
 {
-    private const int FirstTableLength = 4;
+    private const int FirstLength = 4;
 
-    private readonly List<TEntity> _entities = [];
+    private Slot<TEntity>[] _members;
+    private int _count;
 
     // Position + 1 of each member by its context number; 0 for an entity that is not in the set.
-    private int[] _positions = [];
+    private int[] _positions;
 
-    public int Count => _entities.Count;
+    public EntitySet()
+    {
+        _members = [];
+        _positions = [];
+    }
 
-    public TEntity this[int position] => _entities[position];
+    public readonly int Count => _count;
+
+    /// <summary>Counts every add and remove, so that an enumeration can tell the set changed under it.</summary>
+    public int Version { readonly get; private set; }
+
+    public readonly TEntity this[int position] => _members[position].Value!;
 
     /// <summary>Checks the entity at the position too: an entity of another context may carry the same number.</summary>
-    public bool Contains(TEntity entity) => PositionOf(entity) >= 0;
+    public readonly bool Contains(TEntity entity) => PositionOf(entity) >= 0;
 
     public bool Add(TEntity entity)
     {
@@ -33,17 +48,32 @@ internal sealed class EntitySet<TEntity>
             return false;
         }
 
-        var number = entity.ContextNumber;
-        if (number >= _positions.Length)
-        {
-            Array.Resize(ref _positions, Math.Max(Math.Max(FirstTableLength, _positions.Length * 2), number + 1));
-        }
-
-        _positions[number] = _entities.Count + 1;
-        _entities.Add(entity);
+        Append(entity);
         return true;
     }
 
+    /// <summary>Adds an entity the caller knows is not a member, without looking it up first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Append(TEntity entity)
+    {
+        Debug.Assert(PositionOf(entity) < 0, "The entity is already a member.");
+        var number = entity.ContextNumber;
+        if ((uint)number >= (uint)_positions.Length)
+        {
+            GrowPositions(number);
+        }
+
+        if (_count == _members.Length)
+        {
+            Array.Resize(ref _members, Math.Max(FirstLength, _members.Length * 2));
+        }
+
+        _members[_count].Value = entity;
+        _positions[number] = ++_count;
+        Version++;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Remove(TEntity entity)
     {
         var position = PositionOf(entity);
@@ -52,37 +82,56 @@ internal sealed class EntitySet<TEntity>
             return false;
         }
 
-        var entities = CollectionsMarshal.AsSpan(_entities);
-        var last = entities.Length - 1;
+        var members = _members;
+        var last = --_count;
         if (position != last)
         {
-            var moved = entities[last];
-            entities[position] = moved;
+            var moved = members[last].Value!;
+            members[position].Value = moved;
             _positions[moved.ContextNumber] = position + 1;
         }
 
-        _entities.RemoveAt(last);
+        members[last].Value = null;
         _positions[entity.ContextNumber] = 0;
+        Version++;
         return true;
     }
 
-    public List<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+    public readonly void CopyTo(List<TEntity> buffer)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            buffer.Add(_members[i].Value!);
+        }
+    }
 
-    public void CopyTo(List<TEntity> buffer) => buffer.AddRange(_entities);
+    public readonly TEntity[] ToArray()
+    {
+        var entities = new TEntity[_count];
+        for (var i = 0; i < entities.Length; i++)
+        {
+            entities[i] = _members[i].Value!;
+        }
 
-    public TEntity[] ToArray() => [.. _entities];
+        return entities;
+    }
 
     /// <summary>The entity's position, or -1 when it is not in the set.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int PositionOf(TEntity entity)
+    private readonly int PositionOf(TEntity entity)
     {
         var number = entity.ContextNumber;
-        if ((uint)number >= (uint)_positions.Length)
+        var positions = _positions;
+        if ((uint)number >= (uint)positions.Length)
         {
             return -1;
         }
 
-        var position = _positions[number] - 1;
-        return position >= 0 && ReferenceEquals(_entities[position], entity) ? position : -1;
+        var position = positions[number] - 1;
+        return position >= 0 && ReferenceEquals(_members[position].Value, entity) ? position : -1;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void GrowPositions(int number) =>
+        Array.Resize(ref _positions, Math.Max(Math.Max(FirstLength, _positions.Length * 2), number + 1));
 }

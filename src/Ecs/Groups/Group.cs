@@ -7,11 +7,13 @@ namespace BalloonBeam.Ecs;
 public sealed class Group<TEntity> : IGroup<TEntity>
     where TEntity : Entity
 {
-    private readonly EntitySet<TEntity> _entities;
+    // Not readonly: a struct changed in place.
+    private EntitySet<TEntity> _entities;
 
     // The framework's own matchers are tested here, without a call through the interface: groups test
     // on every add and remove of a component they watch.
     private readonly bool _isCompound;
+    private readonly bool _isAllOfOnly;
     private readonly int[] _allOf = [];
     private readonly int[] _anyOf = [];
     private readonly int[] _noneOf = [];
@@ -29,26 +31,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         if (matcher is CompoundMatcher<TEntity> compound)
         {
             _isCompound = true;
+            _isAllOfOnly = compound.anyOfIndices.Length == 0 && compound.noneOfIndices.Length == 0;
             _allOf = compound.allOfIndices;
             _anyOf = compound.anyOfIndices;
             _noneOf = compound.noneOfIndices;
             _rules = RulesOf(compound);
         }
-    }
-
-    /// <summary>What a change of one component index can do to membership.</summary>
-    private enum MembershipRule : byte
-    {
-        /// <summary>Anything: the matcher is asked.</summary>
-        Test,
-
-        /// <summary>An all-of component, named nowhere else in the matcher: losing it can only take the
-        /// entity out.</summary>
-        LeaveWhenRemoved,
-
-        /// <summary>A none-of component, named nowhere else in the matcher: gaining it can only take the
-        /// entity out.</summary>
-        LeaveWhenAdded,
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -87,9 +75,13 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         }
     }
 
-    public List<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+    public GroupEnumerator<TEntity> GetEnumerator() => new(this);
 
     public override string ToString() => $"Group({matcher})";
+
+    internal int Version => _entities.Version;
+
+    internal TEntity EntityAt(int position) => _entities[position];
 
     /// <summary>Takes in or drops the entity without raising events; used when the group is built.</summary>
     internal void HandleEntitySilently(TEntity entity) => UpdateMembership(entity);
@@ -98,12 +90,25 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     /// membership up to date and says what changed, so that the context can update every group before
     /// any listener runs.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal GroupChangeKind UpdateMembership(TEntity entity, int index, bool removed)
+    internal GroupChangeKind UpdateMembership(TEntity entity, int index, bool removed) =>
+        UpdateMembership(entity, RuleFor(index), removed);
+
+    /// <summary>What a change of the component at <paramref name="index"/> can do to membership; the
+    /// context keeps it beside a group that is the only one of its index, a load nearer.</summary>
+    internal MembershipRule RuleFor(int index) =>
+        (uint)index < (uint)_rules.Length ? _rules[index] : MembershipRule.Test;
+
+    /// <summary><see cref="UpdateMembership(TEntity, int, bool)"/> with the rule of the index already read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal GroupChangeKind UpdateMembership(TEntity entity, MembershipRule rule, bool removed)
     {
-        var rule = (uint)index < (uint)_rules.Length ? _rules[index] : MembershipRule.Test;
-        return rule == (removed ? MembershipRule.LeaveWhenRemoved : MembershipRule.LeaveWhenAdded)
-            ? Leave(entity)
-            : UpdateMembership(entity);
+        if (rule == MembershipRule.Test)
+        {
+            return UpdateMembership(entity);
+        }
+
+        // An all-of component gained or a none-of one lost: the entity was outside.
+        return removed == (rule == MembershipRule.NoneOf) ? JoinIfMatching(entity) : Leave(entity);
     }
 
     private static MembershipRule[] RulesOf(CompoundMatcher<TEntity> matcher)
@@ -111,12 +116,12 @@ public sealed class Group<TEntity> : IGroup<TEntity>
         var rules = new MembershipRule[matcher.indices[^1] + 1];
         foreach (var index in matcher.allOfIndices)
         {
-            rules[index] = MembershipRule.LeaveWhenRemoved;
+            rules[index] = MembershipRule.AllOf;
         }
 
         foreach (var index in matcher.noneOfIndices)
         {
-            rules[index] = rules[index] == MembershipRule.Test ? MembershipRule.LeaveWhenAdded : MembershipRule.Test;
+            rules[index] = rules[index] == MembershipRule.Test ? MembershipRule.NoneOf : MembershipRule.Test;
         }
 
         foreach (var index in matcher.anyOfIndices)
@@ -145,6 +150,19 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private GroupChangeKind JoinIfMatching(TEntity entity)
+    {
+        if (!Matches(entity))
+        {
+            return GroupChangeKind.None;
+        }
+
+        _entities.Append(entity);
+        _entitiesCache = null;
+        return GroupChangeKind.Added;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private GroupChangeKind Leave(TEntity entity)
     {
         if (_entities.Remove(entity))
@@ -157,12 +175,20 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Matches(TEntity entity) =>
-        _isCompound
+    private bool Matches(TEntity entity)
+    {
+        // Most groups name only all-of components.
+        if (_isAllOfOnly)
+        {
+            return entity.HasComponents(_allOf);
+        }
+
+        return _isCompound
             ? entity.HasComponents(_allOf)
               && (_anyOf.Length == 0 || entity.HasAnyComponent(_anyOf))
               && (_noneOf.Length == 0 || !entity.HasAnyComponent(_noneOf))
             : matcher.Matches(entity);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RaiseChange(GroupChangeKind change, TEntity entity, int index, IComponent component)

@@ -32,5 +32,5 @@ public interface IGroup<TEntity>
 
     /// <summary>Allocation-free enumeration. The group must not change while it is enumerated;
     /// copy it with <see cref="GetEntities(List{TEntity})"/> when the loop body changes components.</summary>
-    List<TEntity>.Enumerator GetEnumerator();
+    GroupEnumerator<TEntity> GetEnumerator();
 }

@@ -140,8 +140,8 @@ internal sealed class ScenePass : IDisposable
                 SaveBackdrop(target);
             }
 
-            // A mesh wholly outside the region would only be shaded, vertex by vertex, for the scissor to drop
-            // every pixel: the software driver shades vertices on this thread, so that is most of a small frame.
+            // A mesh wholly outside the region gives it no pixel; the software driver would still shade its
+            // vertices, on this thread, for the scissor to drop every one.
             if (region is not { } within || within.Overlaps(MeshRect(draws[i], toClip, width, height)))
             {
                 DrawMesh(draws[i]);

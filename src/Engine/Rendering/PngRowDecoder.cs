@@ -29,6 +29,8 @@ internal static class PngRowDecoder
 
     private static ReadOnlySpan<byte> TransparencyType => "tRNS"u8;
 
+    private static ReadOnlySpan<byte> EndType => "IEND"u8;
+
     /// <summary>
     /// The picture of <paramref name="file"/>, whose chunk layout has been checked, or null when it is of a kind
     /// this decoder leaves to the general one.
@@ -121,11 +123,14 @@ internal static class PngRowDecoder
         return false;
     }
 
-    /// <summary>Where each chunk's type and data start; the layout has been checked, so every chunk fits.</summary>
+    /// <summary>
+    /// Where each chunk's type and data start, up to the end chunk; the layout has been checked that far, and
+    /// whatever follows the end chunk is no part of the image.
+    /// </summary>
     private static IEnumerable<(int Type, Range Data)> Chunks(byte[] file)
     {
         var position = SignatureLength;
-        while (position + ChunkFrame <= file.Length)
+        while (position + ChunkFrame <= file.Length && !file.AsSpan(position + 4, 4).SequenceEqual(EndType))
         {
             var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(position));
             yield return (position + 4, new Range(position + 8, position + 8 + length));

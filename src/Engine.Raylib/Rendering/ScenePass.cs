@@ -25,6 +25,14 @@ internal sealed class ScenePass : IDisposable
     /// <summary>A frame redraws only where it changed while that is at most one part in this many of the surface.</summary>
     private const int LargestRegionShare = 2;
 
+    /// <summary>
+    /// A region of at most one part in this many of the surface shades its backdrop meshes again rather than copy
+    /// them from the saved backdrop. The software driver copies a multisampled surface's colour and depth sample by
+    /// sample on the calling thread, where it spreads shading over its rasterising threads; but shading a large
+    /// region costs more work in all than the copy, which a machine with fewer or busier cores would feel.
+    /// </summary>
+    private const int LargestReshadedShare = 4;
+
     private readonly LitShader _shader;
     private readonly BackdropCache _backdrop = new();
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes = new(static mesh => new GpuMesh(mesh), static (mesh, uploaded) => uploaded.Refresh(mesh));
@@ -110,10 +118,8 @@ internal sealed class ScenePass : IDisposable
             target.DrawOnlyIn(region.Value);
         }
 
-        // A frame drawn only in a region shades its backdrop meshes there again instead of copying the saved ones:
-        // the software driver copies a multisampled surface's colour and depth sample by sample on this thread,
-        // where it spreads the shading of a small region over its rasterising threads.
-        var first = region is null && _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
+        var reshaded = region is { } small && (long)small.Width * small.Height * LargestReshadedShare <= (long)width * height;
+        var first = !reshaded && _backdrop.Saved > 0 && target.RestoreBackdrop() ? _backdrop.Saved : 0;
         if (first == 0)
         {
             ClearBackground(NativeColor.From(background));
@@ -134,8 +140,8 @@ internal sealed class ScenePass : IDisposable
                 SaveBackdrop(target);
             }
 
-            // A mesh wholly outside the region would only be shaded, vertex by vertex, for the scissor to drop
-            // every pixel: the software driver shades vertices on this thread, so that is most of a small frame.
+            // A mesh wholly outside the region gives it no pixel; the software driver would still shade its
+            // vertices, on this thread, for the scissor to drop every one.
             if (region is not { } within || within.Overlaps(MeshRect(draws[i], toClip, width, height)))
             {
                 DrawMesh(draws[i]);

@@ -216,7 +216,14 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
 
         var transform = video.RectTransform;
         var rect = transform.LocalRect;
-        DrawPatch(textures.Get(frame).Id, transform.LocalToScreen, rect.Min, rect.Max, Vector2.Zero, Vector2.One, NativeColor.From(color));
+        var (uvMin, uvMax) = SpriteUv.InsideEdges(frame);
+        DrawPatch(textures.Get(frame.Texture).Id, transform.LocalToScreen, rect.Min, rect.Max, uvMin, uvMax, NativeColor.From(color));
+
+        // A clip outlasts the cache's patience with an undrawn texture; the next one's sheet, once uploaded, stays for the change.
+        if (video.UpNext?.FrameAt(0d).Texture is { } next && textures.Contains(next))
+        {
+            textures.Get(next);
+        }
     }
 
     /// <summary>

@@ -203,6 +203,11 @@ public sealed class Texture
 
     private byte[] DecodePixels()
     {
+        if (PngStructure.IsPng(_encoded) && DecodePlainPng() is { } picture)
+        {
+            return picture;
+        }
+
         ImageResult image;
         try
         {
@@ -220,6 +225,18 @@ public sealed class Texture
 
         FlipRows(image.Data, Width, Height);
         return image.Data;
+    }
+
+    private byte[]? DecodePlainPng()
+    {
+        try
+        {
+            return PngRowDecoder.TryDecode(_encoded!, Width, Height);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw Unreadable(Name, exception.Message, exception);
+        }
     }
 
     /// <summary>These are the decoder's ways of saying the data is bad; none of them means a fault of ours.</summary>

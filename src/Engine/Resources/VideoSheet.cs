@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using BalloonBeam.Engine.Mathematics;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.UI;
 
@@ -7,15 +9,17 @@ namespace BalloonBeam.Engine.Resources;
 /// <summary>
 /// Short videos stored as a sprite sheet: an image with the frames left to right, then row under row, and a JSON
 /// file of the same name saying how to cut it ({"FrameWidth", "FrameHeight", "FrameCount", "FramesPerSecond"}).
-/// Cutting happens when the clip is first loaded; a description that does not fit its sheet throws then, naming the clip.
+/// The frames are rectangles of the one sheet texture, so the sheet is decoded and goes to the card once, when the
+/// clip first plays, and no frame holds pixels of its own; a description that does not fit its sheet throws when
+/// the clip is loaded, naming the clip.
 /// </summary>
 public static class VideoSheet
 {
-    private const int BytesPerPixel = 4;
+    private static readonly Vector2 FramePivot = new(0.5f, 0.5f);
 
     /// <summary>
     /// The clip <paramref name="descriptor"/> describes on a sheet of <paramref name="sheetWidth"/> × <paramref name="sheetHeight"/>
-    /// pixels, cut from <paramref name="loadSheet"/> when it first plays; a description that does not fit the sheet throws now, naming the clip.
+    /// pixels, whose frames are marked out on <paramref name="loadSheet"/> when it first plays; a description that does not fit the sheet throws now, naming the clip.
     /// </summary>
     public static VideoClip Describe(string name, JsonAsset descriptor, int sheetWidth, int sheetHeight, Func<Texture> loadSheet)
     {
@@ -39,33 +43,17 @@ public static class VideoSheet
                 throw new InvalidDataException($"Video clip '{name}': the sheet changed size from {sheetWidth}×{sheetHeight} to {sheet.Width}×{sheet.Height}.");
             }
 
-            var frames = new Texture[count];
+            var frames = new Sprite[count];
             for (var frame = 0; frame < count; frame++)
             {
-                frames[frame] = Frame(sheet, $"{name}#{frame}", frame % columns * width, frame / columns * height, width, height);
+                // Sprite rectangles are measured from the bottom, the sheet's rows from the top.
+                var top = frame / columns * height;
+                var rect = new Rect(frame % columns * width, sheetHeight - top - height, width, height);
+                frames[frame] = new Sprite($"{name}#{frame}", sheet, rect, FramePivot);
             }
-
-            // The frames now hold every pixel the clip shows; the whole decoded sheet beside them would double that.
-            sheet.ReleasePixels();
 
             return frames;
         });
-    }
-
-    /// <summary>The frame whose top-left corner is <paramref name="left"/>, <paramref name="top"/> pixels into the sheet as drawn.</summary>
-    private static Texture Frame(Texture sheet, string name, int left, int top, int width, int height)
-    {
-        var pixels = new byte[width * height * BytesPerPixel];
-        var source = sheet.Pixels;
-        var rowBytes = width * BytesPerPixel;
-        // Textures keep their bottom row first, so the frame's bottom row lies highest up in the sheet's memory of rows.
-        var bottom = sheet.Height - top - height;
-        for (var row = 0; row < height; row++)
-        {
-            source.Slice((((bottom + row) * sheet.Width) + left) * BytesPerPixel, rowBytes).CopyTo(pixels.AsSpan(row * rowBytes, rowBytes));
-        }
-
-        return new Texture(name, width, height, pixels);
     }
 
     private static int Field(string name, JsonAsset descriptor, string field)

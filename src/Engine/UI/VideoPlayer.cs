@@ -26,13 +26,19 @@ public sealed class VideoPlayer : Graphic
         }
     }
 
+    /// <summary>
+    /// The clip expected to follow this one, if known. A renderer that has its pictures on the card keeps them
+    /// there while this clip plays, so the change to it neither decodes nor uploads anything.
+    /// </summary>
+    public VideoClip? UpNext { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public double Time { get; private set; }
 
     /// <summary>The frame to draw now, or null without a clip.</summary>
-    public Texture? CurrentFrame => _clip?.FrameAt(Time);
+    public Sprite? CurrentFrame => _clip?.FrameAt(Time);
 
     /// <summary>Plays from the current time, or from the start when the clip has ended; nothing without a clip.</summary>
     public void Play()

@@ -112,8 +112,11 @@ public sealed class ScenePassPixelTests : IDisposable
         Assert.NotEqual(before, PixelAt(frames[3], at));
     }
 
-    [WindowFact]
-    public void A_frame_drawn_anew_only_where_it_changed_matches_a_fresh_draw()
+    /// <param name="particleSize">Small, the region shades its backdrop again; large, it starts from the saved one.</param>
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void A_frame_drawn_anew_only_where_it_changed_matches_a_fresh_draw(float particleSize)
     {
         Display.Require();
         var world = new World();
@@ -125,7 +128,7 @@ public sealed class ScenePassPixelTests : IDisposable
         AddQuad(world, "Cap", new Vector3(1f, -1f, -2f), 0.5f, Color.Blue);
         var burst = world.CreateObject("Burst").AddComponent<ParticleSystem>();
         burst.Transform.LocalPosition = new Vector3(-2f, -3f, -3f);
-        burst.StartSize = 1f;
+        burst.StartSize = particleSize;
         burst.StartSpeed = 0f;
 
         var frames = new List<ImageResult>();

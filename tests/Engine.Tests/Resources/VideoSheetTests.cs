@@ -1,3 +1,4 @@
+using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Resources;
@@ -5,7 +6,7 @@ using BalloonBeam.Engine.UI;
 
 namespace BalloonBeam.Engine.Tests.Resources;
 
-/// <summary>An image beside a JSON description of the same name is a video, cut from the sheet when it first plays.</summary>
+/// <summary>An image beside a JSON description of the same name is a video whose frames are marked out on the sheet when it first plays.</summary>
 public sealed class VideoSheetTests : IDisposable
 {
     private readonly string _directory = Directory.CreateTempSubdirectory("engine-video-").FullName;
@@ -14,18 +15,21 @@ public sealed class VideoSheetTests : IDisposable
     public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     [Fact]
-    public void The_frames_are_read_left_to_right_then_row_under_row_each_with_its_own_pixels()
+    public void The_frames_are_rectangles_of_the_one_sheet_left_to_right_then_row_under_row_and_decode_nothing()
     {
         // Two frames of 1×2 a row, three frames in all: the fourth place stays empty. Frame n is filled with grey n × 50.
         Write("clips/Demo", columns: 2, rows: 2, "{\"FrameWidth\": 1, \"FrameHeight\": 2, \"FrameCount\": 3, \"FramesPerSecond\": 12}");
 
         var clip = _world.Resources.Load<VideoClip>("clips/Demo")!;
+        var sheet = _world.Resources.Load<Texture>("clips/Demo")!;
 
         Assert.Equal(0.25, clip.Length);
-        Assert.Equal([0, 50, 100], clip.Frames.Select(frame => (int)frame.GetPixelBytes(0, 1)[0]));
-        Assert.All(clip.Frames, frame => Assert.Equal((1, 2), (frame.Width, frame.Height)));
+        Assert.All(clip.Frames, frame => Assert.Same(sheet, frame.Texture));
+        Assert.All(clip.Frames, frame => Assert.Equal(new Vector2(1f, 2f), frame.Rect.Size));
+        Assert.False(sheet.HoldsPixels);
+        Assert.Equal([0, 50, 100], clip.Frames.Select(frame => (int)sheet.GetPixelBytes((int)frame.Rect.X, (int)frame.Rect.Y)[0]));
+        Assert.Equal([0, 50, 100], clip.Frames.Select(frame => (int)sheet.GetPixelBytes((int)frame.Rect.X, (int)frame.Rect.YMax - 1)[0]));
         Assert.Same(clip.Frames[2], clip.FrameAt(10d));
-        Assert.False(_world.Resources.Load<Texture>("clips/Demo")!.HoldsPixels);
     }
 
     [Theory]

@@ -84,5 +84,5 @@ public sealed class VideoPlayerTests
     }
 
     private static VideoClip Clip(string name, int frames) =>
-        new(name, [.. Enumerable.Range(0, frames).Select(i => Texture.Solid($"{name}{i}", 1, 1, Color.White))], framesPerSecond: 8f);
+        new(name, [.. Enumerable.Range(0, frames).Select(i => Sprite.FromTexture(Texture.Solid($"{name}{i}", 1, 1, Color.White)))], framesPerSecond: 8f);
 }

@@ -186,7 +186,7 @@ public sealed class HouseAdNetworkTests
             LoadSeconds,
             CloseSeconds,
             [new HouseAdCreative("Card", Picture("Card", 60, 90), null, "Card.Headline", "Card.Tagline", string.Empty)],
-            [new HouseAdCreative("Clip", null, new VideoClip("Clip", [.. Enumerable.Range(0, ClipFrames).Select(i => Texture.Solid($"Frame{i}", 36, 48, Color.White))], ClipRate), "Clip.Headline", string.Empty, string.Empty)],
+            [new HouseAdCreative("Clip", null, new VideoClip("Clip", [.. Enumerable.Range(0, ClipFrames).Select(i => Sprite.FromTexture(Texture.Solid($"Frame{i}", 36, 48, Color.White)))], ClipRate), "Clip.Headline", string.Empty, string.Empty)],
             [new HouseAdCreative("Banner", Picture("Banner", 64, 10), null, "Banner.Headline", string.Empty, string.Empty)]);
 
         private static Sprite Picture(string name, int width, int height) => Sprite.FromTexture(Texture.Solid(name, width, height, Color.White));

@@ -13,7 +13,7 @@ namespace BalloonBeam.Game.Tests.Menus;
 [Collection(AppCollection.Name)]
 public sealed class SettingsScreenTests
 {
-    private static readonly VideoClip Clip = new("Clip", [Texture.Solid("Frame", 2, 2, Engine.Mathematics.Color.White)], 4f);
+    private static readonly VideoClip Clip = Solid("Clip");
 
     [Fact]
     public void The_switches_show_the_stored_flags_and_follow_every_change_of_them_wherever_it_comes_from()
@@ -86,7 +86,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void The_tile_plays_an_entry_moves_on_when_its_clip_ends_and_a_tap_opens_that_entry_s_store_page()
     {
-        XpromoEntry[] configured = [new("First", "1", "com.example.first", Clip, false), new("Second", "2", "com.example.second", Clip, false)];
+        XpromoEntry[] configured = [new("First", "1", "com.example.first", Solid("First"), false), new("Second", "2", "com.example.second", Solid("Second"), false)];
         var configuration = TestConfiguration.Create() with { Service = TestConfiguration.Service(values => values[nameof(IServiceConfig.XpromoEntries)] = configured) };
         using var app = AppDriver.Start(configuration: configuration);
         app.StepUntilPlaying();
@@ -99,6 +99,7 @@ public sealed class SettingsScreenTests
         Assert.NotSame(first, second);
         Assert.Equal(second.Name, tile.Title.Text);
         Assert.Same(second.VideoClip, tile.VideoPlayer.Clip);
+        Assert.Same(first.VideoClip, tile.VideoPlayer.UpNext);
 
         app.Tap(tile);
         Assert.Equal(["market://details?id=" + second.GooglePlayAppId], app.Urls.Opened);
@@ -112,6 +113,8 @@ public sealed class SettingsScreenTests
 
         Assert.False(Open(app).Xpromo!.GameObject.ActiveSelf);
     }
+
+    private static VideoClip Solid(string name) => new(name, [Sprite.FromTexture(Texture.Solid(name, 2, 2, Engine.Mathematics.Color.White))], 4f);
 
     /// <summary>Opens the settings screen and waits until its rows take taps.</summary>
     private static SettingsScreenView Open(AppDriver app)

@@ -104,7 +104,7 @@ public sealed class TrackerFileTests : IDisposable
     public void Ad_clicks_reach_the_attribution_service_under_the_click_token_and_the_cross_promotion_keeps_its_entry_name()
     {
         Each(tracker => tracker.TrackRewardedVideoClick("cheat"));
-        Each(tracker => tracker.TrackXpromo(new XpromoEntry("Rope Rally", "", "com.example.rope", new VideoClip("trailer", [new Texture("frame", 1, 1, new byte[4])], 1f), NonEuOnly: false)));
+        Each(tracker => tracker.TrackXpromo(new XpromoEntry("Rope Rally", "", "com.example.rope", new VideoClip("trailer", [Sprite.FromTexture(new Texture("frame", 1, 1, new byte[4]))], 1f), NonEuOnly: false)));
 
         var attribution = Assert.Single(Lines(_adjust.FilePath));
         Assert.Equal("""{"call":"trackEvent","eventToken":"adclk1","callbackParameters":[{"name":"ad_type","type":"string","value":"rewarded"},{"name":"ad_location","type":"string","value":"cheat"}]}""", attribution);

@@ -84,7 +84,7 @@ public sealed record HouseAdManifest(
         var creative = new HouseAdCreative(
             name,
             null,
-            new VideoClip(name, count, rate, () => Array.ConvertAll(frameNames, frameName => resources.Load<Texture>(frameName)!)),
+            new VideoClip(name, count, rate, () => Array.ConvertAll(frameNames, frameName => resources.Load<Sprite>(frameName)!)),
             entry[nameof(HouseAdCreative.Headline)].AsString(allowEmpty: false),
             entry[nameof(HouseAdCreative.Tagline)].AsString(),
             ReadLink(entry));

@@ -139,7 +139,7 @@ public sealed class HouseAdOverlay : Behaviour
                 .Select(second => countdown.Replace(SecondsPlaceholder, second.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))];
             _rewardEarned = texts(LocalizationKeys.HouseAdsRewardEarned);
             Clip.Clip = clip;
-            _creativeSize = new Vector2(clip.Frames[0].Width, clip.Frames[0].Height);
+            _creativeSize = clip.Frames[0].Rect.Size;
             Clip.Play();
         }
         else if (creative.Image is { } image)

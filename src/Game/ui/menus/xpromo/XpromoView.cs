@@ -113,6 +113,7 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
     {
         var entry = _xpromoEntries[_currentEntry];
         VideoPlayer.Clip = entry.VideoClip;
+        VideoPlayer.UpNext = _xpromoEntries[(_currentEntry + 1) % _xpromoEntries.Length].VideoClip;
         Title.SetText(entry.Name);
         VideoPlayer.Play();
     }

@@ -13,7 +13,6 @@ namespace BalloonBeam.Engine.Rendering;
 /// </summary>
 internal static class PngRowDecoder
 {
-    private const int SignatureLength = 8;
     private const int ChunkFrame = 12;
     private const int HeaderLength = 13;
     private const int EightBits = 8;
@@ -28,8 +27,6 @@ internal static class PngRowDecoder
     private static ReadOnlySpan<byte> DataType => "IDAT"u8;
 
     private static ReadOnlySpan<byte> TransparencyType => "tRNS"u8;
-
-    private static ReadOnlySpan<byte> EndType => "IEND"u8;
 
     /// <summary>
     /// The picture of <paramref name="file"/>, whose chunk layout has been checked, or null when it is of a kind
@@ -82,7 +79,7 @@ internal static class PngRowDecoder
     private static bool IsPlainRgb(byte[] file, int width, int height, out int sourceBytes)
     {
         sourceBytes = 0;
-        var header = file.AsSpan(SignatureLength);
+        var header = file.AsSpan(PngStructure.SignatureLength);
         if (header.Length < ChunkFrame + HeaderLength
             || BinaryPrimitives.ReadUInt32BigEndian(header) != HeaderLength
             || !header.Slice(4, 4).SequenceEqual(HeaderType))
@@ -112,7 +109,7 @@ internal static class PngRowDecoder
 
     private static bool HasChunk(byte[] file, ReadOnlySpan<byte> type)
     {
-        foreach (var (chunkType, _) in Chunks(file))
+        foreach (var (chunkType, _) in PngStructure.Chunks(file))
         {
             if (file.AsSpan(chunkType, 4).SequenceEqual(type))
             {
@@ -121,21 +118,6 @@ internal static class PngRowDecoder
         }
 
         return false;
-    }
-
-    /// <summary>
-    /// Where each chunk's type and data start, up to the end chunk; the layout has been checked that far, and
-    /// whatever follows the end chunk is no part of the image.
-    /// </summary>
-    private static IEnumerable<(int Type, Range Data)> Chunks(byte[] file)
-    {
-        var position = SignatureLength;
-        while (position + ChunkFrame <= file.Length && !file.AsSpan(position + 4, 4).SequenceEqual(EndType))
-        {
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(position));
-            yield return (position + 4, new Range(position + 8, position + 8 + length));
-            position += ChunkFrame + length;
-        }
     }
 
     /// <summary>Undoes the row's filter in place; each filter predicts a byte from its left, upper and upper-left neighbours.</summary>
@@ -210,7 +192,7 @@ internal static class PngRowDecoder
     /// <summary>The data of the file's IDAT chunks as one stream, read where it lies.</summary>
     private sealed class DataChunks(byte[] file) : Stream
     {
-        private readonly IEnumerator<(int Type, Range Data)> _chunks = Chunks(file).GetEnumerator();
+        private readonly IEnumerator<(int Type, Range Data)> _chunks = PngStructure.Chunks(file).GetEnumerator();
         private ReadOnlyMemory<byte> _left = ReadOnlyMemory<byte>.Empty;
 
         public override bool CanRead => true;

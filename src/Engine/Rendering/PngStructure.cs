@@ -9,6 +9,9 @@ namespace BalloonBeam.Engine.Rendering;
 /// </summary>
 internal static class PngStructure
 {
+    /// <summary>The fixed bytes every PNG file starts with.</summary>
+    public const int SignatureLength = 8;
+
     private const int ChunkFrame = 12;
     private const int LengthAndType = 8;
     private const uint MaxChunkLength = int.MaxValue;
@@ -22,7 +25,7 @@ internal static class PngStructure
     /// <summary>What is wrong with the chunk layout of the PNG <paramref name="file"/>, or null when every chunk fits.</summary>
     public static string? Problem(ReadOnlySpan<byte> file)
     {
-        var position = Signature.Length;
+        var position = SignatureLength;
         while (true)
         {
             var remaining = file.Length - position;
@@ -45,6 +48,21 @@ internal static class PngStructure
             }
 
             position += ChunkFrame + (int)length;
+        }
+    }
+
+    /// <summary>
+    /// Where each chunk's type and data start, up to the end chunk, in a file whose layout <see cref="Problem"/>
+    /// found sound that far; whatever follows the end chunk is no part of the image.
+    /// </summary>
+    public static IEnumerable<(int Type, Range Data)> Chunks(byte[] file)
+    {
+        var position = SignatureLength;
+        while (position + ChunkFrame <= file.Length && !file.AsSpan(position + 4, 4).SequenceEqual(EndChunk))
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(position));
+            yield return (position + 4, new Range(position + 8, position + 8 + length));
+            position += ChunkFrame + length;
         }
     }
 

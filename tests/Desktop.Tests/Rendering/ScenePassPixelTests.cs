@@ -294,14 +294,8 @@ public sealed class ScenePassPixelTests : IDisposable
         draw(backend);
     }
 
-    private ImageResult Capture(RaylibBackend backend, World world, int frame)
-    {
-        var path = Path.Combine(_folder, $"frame{frame}.png");
-        backend.RequestScreenshot(path);
-        backend.Draw(world);
-        Assert.True(backend.ScreenshotTaken);
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-    }
+    private ImageResult Capture(RaylibBackend backend, World world, int frame) =>
+        FrameCapture.Take(backend, world, Path.Combine(_folder, $"frame{frame}.png"));
 
     /// <summary>The colour drawn where <paramref name="point"/> (on the plane z = 0) lands, seen through <see cref="AddCamera"/>.</summary>
     private static (byte R, byte G, byte B) PixelAt(ImageResult image, Vector3 point)

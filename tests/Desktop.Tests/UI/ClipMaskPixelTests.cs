@@ -42,23 +42,20 @@ public sealed class ClipMaskPixelTests : IDisposable
     public void Masked_images_reach_the_screen_only_inside_their_masks(float scale)
     {
         Display.Require();
-        var frame = Path.Combine(_folder, "frame.png");
         var world = new World();
         BuildScene(world, scale);
 
         (int Width, int Height) surface;
+        ImageResult image;
         using (var window = RaylibWindow.Open(new WindowOptions { Title = "Clip masks", Width = WindowWidth, Height = WindowHeight, Paced = false }))
         using (var backend = new RaylibBackend(window, world))
         {
             var displayScale = world.Screen.Dpi / Screen.DefaultDpi;
             surface = ((int)MathF.Round(WindowWidth * displayScale), (int)MathF.Round(WindowHeight * displayScale));
             Assert.Equal(surface, (world.Screen.Width, world.Screen.Height));
-            backend.RequestScreenshot(frame);
-            backend.Draw(world);
-            Assert.True(backend.ScreenshotTaken);
+            image = FrameCapture.Take(backend, world, Path.Combine(_folder, "frame.png"));
         }
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(frame), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal(surface, (image.Width, image.Height));
         var mismatches = Mismatches(image, scale);
         Assert.True(mismatches.Count == 0, $"{mismatches.Count} pixels of {surface} differ at canvas scale {scale}, among them:\n{string.Join('\n', mismatches.Take(ReportedMismatches))}");

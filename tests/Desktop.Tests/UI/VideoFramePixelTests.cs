@@ -38,7 +38,6 @@ public sealed class VideoFramePixelTests : IDisposable
     public void The_middle_frame_of_a_sheet_shows_only_its_own_colour_up_to_its_edges(int width, int height)
     {
         Display.Require();
-        var frame = Path.Combine(_folder, "frame.png");
         var world = new World();
         var canvasObject = world.CreateObject<RectTransform>("Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -52,15 +51,13 @@ public sealed class VideoFramePixelTests : IDisposable
         var middle = new Sprite("Middle", Sheet(), new Rect(FrameSide, FrameSide, FrameSide, FrameSide), new Vector2(0.5f, 0.5f));
         element.GameObject.AddComponent<VideoPlayer>().Clip = new VideoClip("Sheet", [middle], 1f);
 
+        ImageResult image;
         using (var window = RaylibWindow.Open(new WindowOptions { Title = "Video frames", Width = WindowWidth, Height = WindowHeight, Paced = false }))
         using (var backend = new RaylibBackend(window, world))
         {
-            backend.RequestScreenshot(frame);
-            backend.Draw(world);
-            Assert.True(backend.ScreenshotTaken);
+            image = FrameCapture.Take(backend, world, Path.Combine(_folder, "frame.png"));
         }
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(frame), ColorComponents.RedGreenBlueAlpha);
         var scale = image.Width / (float)WindowWidth;
         var inside = new Rect(Origin.X * scale, Origin.Y * scale, width * scale, height * scale);
         var mismatches = new List<string>();

@@ -7,6 +7,7 @@ using BalloonBeam.Engine.Raylib.UI;
 using BalloonBeam.Engine.UI;
 using Font = BalloonBeam.Engine.Rendering.Font;
 using Texture = BalloonBeam.Engine.Rendering.Texture;
+using ICardTextures = BalloonBeam.Engine.Rendering.ICardTextures;
 using BalloonBeam.Engine.Raylib.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _sceneTarget = new SceneTarget(window.MultisamplesScene);
         Text = new RaylibTextMetrics(defaultFont);
         _world.Services.Register<ITextMetrics>(Text);
+        _world.Services.Register<ICardTextures>(new UiCardTextures(_uiTextures));
         _ui = new UiPass(_uiTextures, Text);
         _hold = PresentationHold.Of(_world);
         _window.Poll(_world, _events);

@@ -25,6 +25,7 @@ public sealed class Texture
     private readonly byte[]? _encoded;
     private readonly Lock _decoding = new();
     private byte[]? _pixels;
+    private Task<byte[]>? _decodingAhead;
 
     public Texture(string name, int width, int height, byte[] rgbaBottomRowFirst)
     {
@@ -65,8 +66,8 @@ public sealed class Texture
     /// <exception cref="InvalidDataException">The image file's pixel data does not decode.</exception>
     public ReadOnlySpan<byte> Pixels => HeldPixels();
 
-    /// <summary>Whether the decoded pixels are in memory now.</summary>
-    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null;
+    /// <summary>Whether the decoded pixels are in memory now, read or decoded ahead.</summary>
+    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null || Volatile.Read(ref _decodingAhead) is { IsCompletedSuccessfully: true };
 
     /// <summary>A texture of one colour, such as the white texture untextured sprites draw with.</summary>
     public static Texture Solid(string name, int width, int height, Color color)
@@ -135,13 +136,40 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Lets the decoded pixels go when the file's bytes can give them again, as once the card holds its own copy;
-    /// the next read decodes them anew. A texture made from pixels keeps them.
+    /// Starts decoding the pixels on a pool thread, so that the read that first needs them (an upload inside a frame)
+    /// finds them decoded, or waits only for the rest of the decode. Nothing is started while they are held or being
+    /// decoded, nor for a texture made from pixels. A decode that fails throws its <see cref="InvalidDataException"/>
+    /// at that read, as it would have without decoding ahead.
+    /// </summary>
+    /// <returns>The decode, ended when the pixels are decoded or have failed to.</returns>
+    public Task DecodeAhead()
+    {
+        lock (_decoding)
+        {
+            if (_encoded is null || _pixels is not null)
+            {
+                return Task.CompletedTask;
+            }
+
+            return _decodingAhead ??= Task.Run(DecodePixels);
+        }
+    }
+
+    /// <summary>
+    /// Lets the decoded pixels go when the file's bytes can give them again, as once the card holds its own copy, or
+    /// when pixels decoded ahead will not be drawn after all; a decode ahead still running is dropped with them. The
+    /// next read decodes them anew. A texture made from pixels keeps them.
     /// </summary>
     public void ReleasePixels()
     {
-        if (_encoded is not null)
+        if (_encoded is null)
         {
+            return;
+        }
+
+        lock (_decoding)
+        {
+            _decodingAhead = null;
             Volatile.Write(ref _pixels, null);
         }
     }
@@ -192,7 +220,11 @@ public sealed class Texture
         {
             if (_pixels is null)
             {
-                var pixels = DecodePixels();
+                // A decode started ahead is waited for rather than repeated, and its failure is this read's to throw.
+                // Its pool thread never takes this lock, so waiting under it cannot deadlock.
+                var ahead = _decodingAhead;
+                _decodingAhead = null;
+                var pixels = ahead is null ? DecodePixels() : ahead.GetAwaiter().GetResult();
                 Volatile.Write(ref _pixels, pixels);
                 return pixels;
             }

@@ -3,6 +3,7 @@ using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
 using BalloonBeam.Game.App.Views;
 using BalloonBeam.Game.Config;
+using BalloonBeam.Game.Tests.Config;
 using BalloonBeam.Game.Tests.Driver;
 using BalloonBeam.Game.Ui.Menus;
 using BalloonBeam.Game.Ui.Menus.Xpromo;
@@ -106,6 +107,32 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_tile_decodes_the_sheets_it_will_show_ahead_unless_the_card_holds_them_and_closing_gives_the_undrawn_ones_up()
+    {
+        var onCard = Sheet("OnCard");
+        var undrawn = Sheet("Undrawn");
+        XpromoEntry[] configured =
+        [
+            new("OnCard", "1", "com.example.first", new VideoClip("OnCard", [Sprite.FromTexture(onCard)], 4f), false),
+            new("Undrawn", "2", "com.example.second", new VideoClip("Undrawn", [Sprite.FromTexture(undrawn)], 4f), false),
+        ];
+        var configuration = TestConfiguration.Create() with { Service = TestConfiguration.Service(values => values[nameof(IServiceConfig.XpromoEntries)] = configured) };
+        using var app = AppDriver.Start(configuration: configuration);
+        app.World.Services.Register<ICardTextures>(new CardHolding(onCard));
+        app.StepUntilPlaying();
+
+        var tile = Open(app).Xpromo!;
+
+        // Nothing here reads the pixels: only the tile's decode ahead can have brought them into memory.
+        Assert.True(SpinWait.SpinUntil(() => undrawn.HoldsPixels, TimeSpan.FromSeconds(10)), "The sheet the card lacks was not decoded ahead.");
+        Assert.False(SpinWait.SpinUntil(() => onCard.HoldsPixels, TimeSpan.FromMilliseconds(200)), "The sheet on the card was decoded again.");
+
+        app.PressBack();
+        app.StepUntil(() => !tile.IsActiveAndEnabled);
+        Assert.False(undrawn.HoldsPixels);
+    }
+
+    [Fact]
     public void Without_entries_or_with_ads_off_the_tile_stays_hidden()
     {
         using var app = AppDriver.Start();
@@ -113,6 +140,9 @@ public sealed class SettingsScreenTests
 
         Assert.False(Open(app).Xpromo!.GameObject.ActiveSelf);
     }
+
+    /// <summary>A sheet read from a file, whose pixels are decoded only when something asks for them.</summary>
+    private static Texture Sheet(string name) => Texture.DecodeOnFirstUse(name, ContentFixture.Png(4, 4, [255, 0, 0, 255]));
 
     private static VideoClip Solid(string name) => new(name, [Sprite.FromTexture(Texture.Solid(name, 2, 2, Engine.Mathematics.Color.White))], 4f);
 
@@ -122,5 +152,10 @@ public sealed class SettingsScreenTests
         app.Contexts.game.CreateGameScreen(SettingsScreenView.Asset, isPooled: true);
         app.StepUntil(() => app.Screens.Count > 0 && app.Screens[^1].view.Value is SettingsScreenView { SoundButton.RespondsToInteraction: true });
         return (SettingsScreenView)app.Screens[^1].view.Value;
+    }
+
+    private sealed class CardHolding(Texture held) : ICardTextures
+    {
+        public bool Holds(Texture texture) => texture == held;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
 using BalloonBeam.Engine.Platform;
+using BalloonBeam.Engine.Rendering;
 using BalloonBeam.Engine.Tweening;
 using BalloonBeam.Engine.UI;
 using BalloonBeam.Game.App;
@@ -91,6 +92,8 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
     {
         _tween.Stop();
         VideoPlayer.Pause();
+        ReleaseUndrawnSheet(VideoPlayer.Clip);
+        ReleaseUndrawnSheet(VideoPlayer.UpNext);
     }
 
     protected override void OnApplicationResumed()
@@ -114,9 +117,37 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
         var entry = _xpromoEntries[_currentEntry];
         VideoPlayer.Clip = entry.VideoClip;
         VideoPlayer.UpNext = _xpromoEntries[(_currentEntry + 1) % _xpromoEntries.Length].VideoClip;
+        DecodeSheetAhead(VideoPlayer.Clip);
+        DecodeSheetAhead(VideoPlayer.UpNext);
         Title.SetText(entry.Name);
         VideoPlayer.Play();
     }
+
+    /// <summary>
+    /// The frame that first shows a clip would otherwise decode its whole sheet, a stutter of everything on screen;
+    /// decoded on a pool thread now, that frame only uploads it. A sheet the card holds already needs neither, and
+    /// without a renderer nothing is ever uploaded.
+    /// </summary>
+    private void DecodeSheetAhead(VideoClip clip)
+    {
+        if (UndrawnSheet(clip) is { } sheet)
+        {
+            sheet.DecodeAhead();
+        }
+    }
+
+    /// <summary>Pixels decoded ahead for a clip that was not shown would otherwise stay in memory until the tile next shows it.</summary>
+    private void ReleaseUndrawnSheet(VideoClip? clip)
+    {
+        if (clip is not null && UndrawnSheet(clip) is { } sheet)
+        {
+            sheet.ReleasePixels();
+        }
+    }
+
+    /// <summary>The clip's sheet (every frame of a tile's clip is a rectangle of one) when the card does not hold it.</summary>
+    private Texture? UndrawnSheet(VideoClip clip) =>
+        World.Services.TryGet<ICardTextures>(out var card) && clip.FrameAt(0d).Texture is var sheet && !card.Holds(sheet) ? sheet : null;
 
     private void PlayShowAnimation()
     {

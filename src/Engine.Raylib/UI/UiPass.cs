@@ -219,10 +219,18 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         var (uvMin, uvMax) = SpriteUv.InsideEdges(frame);
         DrawPatch(textures.Get(frame.Texture).Id, transform.LocalToScreen, rect.Min, rect.Max, uvMin, uvMax, NativeColor.From(color));
 
-        // A clip outlasts the cache's patience with an undrawn texture; the next one's sheet, once uploaded, stays for the change.
-        if (video.UpNext?.FrameAt(0d).Texture is { } next && textures.Contains(next))
+        // A clip outlasts the cache's patience with an undrawn texture; the next one's sheet, once uploaded, stays for the
+        // change, and until then is decoded ahead, so that the change only uploads it.
+        if (video.UpNext?.FrameAt(0d).Texture is { } next)
         {
-            textures.Get(next);
+            if (textures.Contains(next))
+            {
+                textures.Get(next);
+            }
+            else
+            {
+                next.DecodeAhead();
+            }
         }
     }
 

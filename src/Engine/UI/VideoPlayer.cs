@@ -28,7 +28,8 @@ public sealed class VideoPlayer : Graphic
 
     /// <summary>
     /// The clip expected to follow this one, if known. A renderer that has its pictures on the card keeps them
-    /// there while this clip plays, so the change to it neither decodes nor uploads anything.
+    /// there while this clip plays, so the change to it neither decodes nor uploads anything; one that has not
+    /// decodes them ahead on a pool thread, so the change only uploads them.
     /// </summary>
     public VideoClip? UpNext { get; set; }
 

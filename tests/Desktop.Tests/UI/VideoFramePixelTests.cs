@@ -12,8 +12,8 @@ namespace BalloonBeam.Desktop.Tests.UI;
 
 /// <summary>
 /// A video frame is a rectangle of a sheet it shares with other frames; drawn larger or smaller than its pixels
-/// with filtering, it must show none of its neighbours' pixels at its edges. The window lives and dies inside
-/// one test method, as in the other pixel tests.
+/// with filtering, it must show none of its neighbours' pixels at its edges. The next clip's sheet waits decoded
+/// for its change. The window lives and dies inside one test method, as in the other pixel tests.
 /// </summary>
 [Collection(InProcessWindowCollection.Name)]
 public sealed class VideoFramePixelTests : IDisposable
@@ -39,17 +39,7 @@ public sealed class VideoFramePixelTests : IDisposable
     {
         Display.Require();
         var world = new World();
-        var canvasObject = world.CreateObject<RectTransform>("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
-        var element = (RectTransform)world.CreateObject<RectTransform>("Video", canvasObject.Transform).Transform;
-        element.AnchorMin = Vector2.Zero;
-        element.AnchorMax = Vector2.Zero;
-        element.Pivot = Vector2.Zero;
-        element.AnchoredPosition = Origin;
-        element.SizeDelta = new Vector2(width, height);
-        var middle = new Sprite("Middle", Sheet(), new Rect(FrameSide, FrameSide, FrameSide, FrameSide), new Vector2(0.5f, 0.5f));
-        element.GameObject.AddComponent<VideoPlayer>().Clip = new VideoClip("Sheet", [middle], 1f);
+        Player(world, width, height).Clip = MiddleFrameClip();
 
         ImageResult image;
         using (var window = RaylibWindow.Open(new WindowOptions { Title = "Video frames", Width = WindowWidth, Height = WindowHeight, Paced = false }))
@@ -82,6 +72,50 @@ public sealed class VideoFramePixelTests : IDisposable
         Assert.True(drawn > 0);
         Assert.True(mismatches.Count == 0, $"{mismatches.Count} pixels differ at {width}×{height}, among them:\n{string.Join('\n', mismatches.Take(ReportedMismatches))}");
     }
+
+    [WindowFact]
+    public void The_next_clip_s_sheet_is_decoded_ahead_while_this_one_plays_so_that_the_change_only_uploads_it()
+    {
+        Display.Require();
+        var world = new World();
+        var player = Player(world, FrameSide, FrameSide);
+        player.Clip = MiddleFrameClip();
+        using var window = RaylibWindow.Open(new WindowOptions { Title = "Video frames", Width = WindowWidth, Height = WindowHeight, Paced = false });
+        using var backend = new RaylibBackend(window, world);
+        var path = Path.Combine(_folder, "frame.png");
+        FrameCapture.Take(backend, world, path);
+        var card = world.Services.Get<ICardTextures>();
+        Assert.True(card.Holds(player.Clip.Frames[0].Texture));
+
+        // Any picture read from a file will do for the next sheet; the frame just saved is one.
+        var next = Texture.DecodeOnFirstUse("Next", File.ReadAllBytes(path));
+        player.UpNext = new VideoClip("Next", [Sprite.FromTexture(next)], 1f);
+        backend.Draw(world);
+
+        Assert.False(card.Holds(next));
+        Assert.True(SpinWait.SpinUntil(() => next.HoldsPixels, TimeSpan.FromSeconds(10)), "The next sheet was not decoded ahead.");
+        player.Clip = player.UpNext;
+        backend.Draw(world);
+        Assert.True(card.Holds(next));
+        Assert.False(next.HoldsPixels);
+    }
+
+    private static VideoPlayer Player(World world, int width, int height)
+    {
+        var canvasObject = world.CreateObject<RectTransform>("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var element = (RectTransform)world.CreateObject<RectTransform>("Video", canvasObject.Transform).Transform;
+        element.AnchorMin = Vector2.Zero;
+        element.AnchorMax = Vector2.Zero;
+        element.Pivot = Vector2.Zero;
+        element.AnchoredPosition = Origin;
+        element.SizeDelta = new Vector2(width, height);
+        return element.GameObject.AddComponent<VideoPlayer>();
+    }
+
+    private static VideoClip MiddleFrameClip() =>
+        new("Sheet", [new Sprite("Middle", Sheet(), new Rect(FrameSide, FrameSide, FrameSide, FrameSide), new Vector2(0.5f, 0.5f))], 1f);
 
     /// <summary>Three by three frames of four pixels a side: green in the middle, red and white around it.</summary>
     private static Texture Sheet()

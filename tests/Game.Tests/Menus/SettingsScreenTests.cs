@@ -106,30 +106,32 @@ public sealed class SettingsScreenTests
         Assert.Equal(["market://details?id=" + second.GooglePlayAppId], app.Urls.Opened);
     }
 
-    [Fact]
-    public void The_tile_decodes_the_sheets_it_will_show_ahead_unless_the_card_holds_them_and_closing_gives_the_undrawn_ones_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tile_decodes_its_clip_s_sheet_ahead_unless_the_card_holds_it_and_closing_gives_an_undrawn_one_up(bool onCard)
     {
-        var onCard = Sheet("OnCard");
-        var undrawn = Sheet("Undrawn");
-        XpromoEntry[] configured =
-        [
-            new("OnCard", "1", "com.example.first", new VideoClip("OnCard", [Sprite.FromTexture(onCard)], 4f), false),
-            new("Undrawn", "2", "com.example.second", new VideoClip("Undrawn", [Sprite.FromTexture(undrawn)], 4f), false),
-        ];
+        var sheet = Texture.DecodeOnFirstUse("Sheet", ContentFixture.Png(4, 4, [255, 0, 0, 255]));
+        XpromoEntry[] configured = [new("Only", "1", "com.example.only", new VideoClip("Only", [Sprite.FromTexture(sheet)], 4f), false)];
         var configuration = TestConfiguration.Create() with { Service = TestConfiguration.Service(values => values[nameof(IServiceConfig.XpromoEntries)] = configured) };
         using var app = AppDriver.Start(configuration: configuration);
-        app.World.Services.Register<ICardTextures>(new CardHolding(onCard));
+        app.World.Services.Register<ICardTextures>(new CardHolding(onCard ? sheet : null));
         app.StepUntilPlaying();
 
         var tile = Open(app).Xpromo!;
 
-        // Nothing here reads the pixels: only the tile's decode ahead can have brought them into memory.
-        Assert.True(SpinWait.SpinUntil(() => undrawn.HoldsPixels, TimeSpan.FromSeconds(10)), "The sheet the card lacks was not decoded ahead.");
-        Assert.False(SpinWait.SpinUntil(() => onCard.HoldsPixels, TimeSpan.FromMilliseconds(200)), "The sheet on the card was decoded again.");
-
-        app.PressBack();
-        app.StepUntil(() => !tile.IsActiveAndEnabled);
-        Assert.False(undrawn.HoldsPixels);
+        // Nothing here reads the pixels: only the tile's decode ahead can bring them into memory.
+        if (onCard)
+        {
+            Assert.False(SpinWait.SpinUntil(() => sheet.HoldsPixels, TimeSpan.FromMilliseconds(200)), "The sheet on the card was decoded again.");
+        }
+        else
+        {
+            Assert.True(SpinWait.SpinUntil(() => sheet.HoldsPixels, TimeSpan.FromSeconds(10)), "The sheet was not decoded ahead.");
+            app.PressBack();
+            app.StepUntil(() => !tile.IsActiveAndEnabled);
+            Assert.False(sheet.HoldsPixels);
+        }
     }
 
     [Fact]
@@ -141,9 +143,6 @@ public sealed class SettingsScreenTests
         Assert.False(Open(app).Xpromo!.GameObject.ActiveSelf);
     }
 
-    /// <summary>A sheet read from a file, whose pixels are decoded only when something asks for them.</summary>
-    private static Texture Sheet(string name) => Texture.DecodeOnFirstUse(name, ContentFixture.Png(4, 4, [255, 0, 0, 255]));
-
     private static VideoClip Solid(string name) => new(name, [Sprite.FromTexture(Texture.Solid(name, 2, 2, Engine.Mathematics.Color.White))], 4f);
 
     /// <summary>Opens the settings screen and waits until its rows take taps.</summary>
@@ -154,7 +153,7 @@ public sealed class SettingsScreenTests
         return (SettingsScreenView)app.Screens[^1].view.Value;
     }
 
-    private sealed class CardHolding(Texture held) : ICardTextures
+    private sealed class CardHolding(Texture? held) : ICardTextures
     {
         public bool Holds(Texture texture) => texture == held;
     }

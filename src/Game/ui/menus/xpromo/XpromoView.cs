@@ -117,16 +117,17 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
         var entry = _xpromoEntries[_currentEntry];
         VideoPlayer.Clip = entry.VideoClip;
         VideoPlayer.UpNext = _xpromoEntries[(_currentEntry + 1) % _xpromoEntries.Length].VideoClip;
-        DecodeSheetAhead(VideoPlayer.Clip);
-        DecodeSheetAhead(VideoPlayer.UpNext);
+        DecodeSheetAhead(entry.VideoClip);
         Title.SetText(entry.Name);
         VideoPlayer.Play();
     }
 
     /// <summary>
     /// The frame that first shows a clip would otherwise decode its whole sheet, a stutter of everything on screen;
-    /// decoded on a pool thread now, that frame only uploads it. A sheet the card holds already needs neither, and
-    /// without a renderer nothing is ever uploaded.
+    /// decoded on a pool thread now, while the tile swoops in, that frame only uploads it. A sheet the card holds
+    /// already needs neither, and without a renderer nothing is ever uploaded. The next clip's sheet is the
+    /// renderer's to decode ahead (see <see cref="VideoPlayer.UpNext"/>), once this one is on the card: both
+    /// pictures decoded at once would take the memory of both.
     /// </summary>
     private void DecodeSheetAhead(VideoClip clip)
     {

@@ -183,7 +183,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     /// Draws the 3D picture into the window, or, under a veil (a popup's dimming), into a picture kept from frame to
     /// frame with the overlay under the veil and the veil itself, which are then drawn anew only within
     /// <paramref name="dirty"/>, where it changed: a software renderer pays for every pixel of a blend over the whole
-    /// window. Returns the veil the overlay is to draw so, null when the picture went into the window.
+    /// window. While the overlay under the veil changes (the veil fading in, something moving under it) that would
+    /// be a copy more for nothing, so the kept picture is used once the overlay has stayed as it was for a frame.
+    /// Returns the veil the overlay is to draw so, null when the picture went into the window.
     /// </summary>
     private UiDrawStart? DrawScene(World world, UiDrawStart uiStart, out ScreenRect dirty)
     {
@@ -196,8 +198,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             return null;
         }
 
-        var lookChanged = !_veiledLook.TakeAndCompare(world, uiStart, veil);
-        if (_sceneTarget.EndUnderVeil(SceneDrawn, lookChanged, out dirty))
+        if (!_veiledLook.TakeAndCompare(world, uiStart, veil))
+        {
+            _sceneTarget.End(SceneDrawn);
+            return null;
+        }
+
+        if (_sceneTarget.EndUnderVeil(SceneDrawn, out dirty))
         {
             return veil;
         }

@@ -165,11 +165,11 @@ internal sealed class SceneTarget : IDisposable
 
     /// <summary>
     /// Under a veil: resolves the picture into the kept veiled picture instead of the window, only where it changed
-    /// when that holds the last frame (everywhere when <paramref name="everywhere"/>), and draws into it, so that the
-    /// overlay under the veil and the veil itself are drawn there, only within <paramref name="dirty"/>. False when
-    /// there is no such surface, and <see cref="End"/> has been done instead.
+    /// when that holds the last frame, and draws into it, so that the overlay under the veil and the veil itself are
+    /// drawn there, only within <paramref name="dirty"/>. False when there is no such surface, and <see cref="End"/>
+    /// has been done instead.
     /// </summary>
-    public bool EndUnderVeil(bool drawn, bool everywhere, out ScreenRect dirty)
+    public bool EndUnderVeil(bool drawn, out ScreenRect dirty)
     {
         dirty = ScreenRect.Empty;
         if (_gl is null || _drawing.IsEmpty)
@@ -189,8 +189,7 @@ internal sealed class SceneTarget : IDisposable
         }
 
         var whole = ScreenRect.Whole(_width, _height);
-        var held = _veiledHoldsLast && !everywhere;
-        dirty = Region is { } region ? (held ? region : whole) : drawn || !held ? whole : ScreenRect.Empty;
+        dirty = Region is { } region ? (_veiledHoldsLast ? region : whole) : drawn || !_veiledHoldsLast ? whole : ScreenRect.Empty;
         if (Region is not null)
         {
             Rlgl.DrawRenderBatchActive();

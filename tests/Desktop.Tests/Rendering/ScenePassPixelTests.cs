@@ -289,6 +289,8 @@ public sealed class ScenePassPixelTests : IDisposable
             ("nothing again", () => { }),
             ("the overlay under the veil", () => hudImage.Color = new Color(1f, 1f, 0f)),
             ("the veil fading", () => veil.Color = Color.Black.WithAlpha(0.25f)),
+            ("nothing after the changes", () => { }),
+            ("the mesh moving back", () => piece.Transform.LocalPosition = new Vector3(-2f, 2f, -1f)),
         };
         var frames = new List<ImageResult>();
         var fresh = new List<ImageResult>();
@@ -314,7 +316,8 @@ public sealed class ScenePassPixelTests : IDisposable
         AssertNear((191, 191, 191), PixelAt(frames[4], new Vector3(1f, 2f, 0f)));
         AssertNear((191, 0, 0), PixelAt(frames[4], new Vector3(-2f, 2f, 0f)));
         Assert.Equal(Rgb(Color.Blue), PixelAt(frames[4], new Vector3(-4f, -4f, 0f)));
-        Assert.Equal(fresh[0].Data, frames[4].Data);
+        Assert.Equal(frames[4].Data, frames[5].Data);
+        Assert.Equal(fresh[0].Data, frames[6].Data);
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual)

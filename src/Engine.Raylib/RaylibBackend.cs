@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly ScenePass _scene;
     private readonly SceneTarget _sceneTarget;
     private readonly UiPass _ui;
+    private readonly VeiledLook _veiledLook = new();
     private readonly World _world;
     private readonly PresentationHold _hold;
     private bool _pollDue = true;
@@ -116,9 +117,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         BeginDrawing();
         SceneHidden = _ui.TryFindCover(world, out var uiStart);
         SceneDrawn = false;
+        UiDrawStart? veil = null;
+        var dirty = ScreenRect.Empty;
         if (!SceneHidden)
         {
-            DrawScene(world, world.Screen.Width, world.Screen.Height);
+            veil = DrawScene(world, uiStart, out dirty);
         }
         else
         {
@@ -128,7 +131,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 // under the cover it is not seen, where the frame that takes the cover away would stutter. It is made
                 // in small surfaces of the real ones' formats and samples, which the driver prepares the same code
                 // for, so the covered frames do not hold full-size surfaces that nothing shows.
-                DrawScene(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide);
+                DrawSceneInto(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide);
+                _sceneTarget.End(SceneDrawn);
                 _sceneTarget.TakeEachCopy();
             }
 
@@ -139,7 +143,23 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
 
         ScenePass.BeginScreenSpace(world.Screen.Width, world.Screen.Height);
-        _ui.Draw(world, uiStart);
+        if (veil is { } at)
+        {
+            if (!dirty.IsEmpty)
+            {
+                _ui.DrawThrough(world, uiStart, at, dirty);
+                Rlgl.DrawRenderBatchActive();
+            }
+
+            _sceneTarget.ShowVeiled();
+            _ui.Draw(world, new UiDrawStart(at.Canvas, at.Graphic + 1));
+        }
+        else
+        {
+            _sceneTarget.DropVeiled();
+            _ui.Draw(world, uiStart);
+        }
+
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -161,7 +181,42 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         _pollDue = true;
     }
 
-    private void DrawScene(World world, int width, int height)
+    /// <summary>
+    /// Draws the 3D picture into the window, or, under a veil (a popup's dimming), into a picture kept from frame to
+    /// frame with the overlay under the veil and the veil itself, which are then drawn anew only within
+    /// <paramref name="dirty"/>, where it changed: a software renderer pays for every pixel of a blend over the whole
+    /// window. While the overlay under the veil changes (the veil fading in, something moving under it) that would
+    /// be a copy more for nothing, so the kept picture is used once the overlay has stayed as it was for a frame.
+    /// Returns the veil the overlay is to draw so, null when the picture went into the window.
+    /// </summary>
+    private UiDrawStart? DrawScene(World world, UiDrawStart uiStart, out ScreenRect dirty)
+    {
+        dirty = ScreenRect.Empty;
+        DrawSceneInto(world, world.Screen.Width, world.Screen.Height);
+        if (!UiPass.TryFindVeil(world, uiStart, out var veil))
+        {
+            _veiledLook.Forget();
+            _sceneTarget.End(SceneDrawn);
+            return null;
+        }
+
+        if (!_veiledLook.TakeAndCompare(world, uiStart, veil))
+        {
+            _sceneTarget.End(SceneDrawn);
+            return null;
+        }
+
+        if (_sceneTarget.EndUnderVeil(SceneDrawn, out dirty))
+        {
+            return veil;
+        }
+
+        _veiledLook.Forget();
+        return null;
+    }
+
+    /// <summary>Draws the 3D picture into the scene target, which then puts it where it is to be shown.</summary>
+    private void DrawSceneInto(World world, int width, int height)
     {
         _sceneTarget.Begin(width, height);
         SceneDrawn = true;
@@ -176,8 +231,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             // size, the cover ending short of the top edge.
             ClearBackground(NativeColor.From(EmptyBackground));
         }
-
-        _sceneTarget.End(SceneDrawn);
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>

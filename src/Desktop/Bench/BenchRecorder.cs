@@ -20,7 +20,9 @@ namespace BalloonBeam.Desktop.Bench;
 /// runtime is still replacing the start-up code of the frame's methods with optimised code, which unlike the
 /// start-up code keeps short-lived boxes on the stack, so a frame's first second may allocate what steady play
 /// does not.</param>
-internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp, double warmUpSeconds = BenchRecorder.DefaultWarmUpSeconds)
+/// <param name="frameLog">Where the report also writes every recorded frame's wall and CPU milliseconds, in order,
+/// a line each: a percentile says how slow the slow frames are, the log says when they come.</param>
+internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Func<bool> sceneIsUp, double warmUpSeconds = BenchRecorder.DefaultWarmUpSeconds, TextWriter? frameLog = null)
 {
     public const double DefaultWarmUpSeconds = 2;
 
@@ -104,6 +106,11 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
 
     public void Report()
     {
+        if (frameLog is not null)
+        {
+            WriteFrameLog(frameLog);
+        }
+
         output.WriteLine(Format("frame-wall-ms", _wall));
         if (_cpu.Count > 0)
         {
@@ -124,6 +131,18 @@ internal sealed class BenchRecorder(TextWriter output, Func<bool> boardIsUp, Fun
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-working-set {Process.GetCurrentProcess().PeakWorkingSet64}"));
         var heap = GC.GetGCMemoryInfo();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed-heap size {heap.HeapSizeBytes} committed {heap.TotalCommittedBytes}"));
+    }
+
+    private void WriteFrameLog(TextWriter log)
+    {
+        log.WriteLine("frame wall-ms cpu-ms");
+        for (var i = 0; i < _wall.Count; i++)
+        {
+            var cpu = i < _cpu.Count ? (_cpu[i] * MillisecondsPerSecond).ToString("0.000", CultureInfo.InvariantCulture) : "-";
+            log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {_wall[i] * MillisecondsPerSecond:0.000} {cpu}"));
+        }
+
+        log.Flush();
     }
 
     private static string Format(string name, FrameStatistics statistics) => string.Create(

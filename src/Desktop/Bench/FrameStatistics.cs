@@ -16,6 +16,9 @@ internal sealed class FrameStatistics(int capacity)
         }
     }
 
+    /// <summary>The <paramref name="index"/>-th frame recorded, in seconds.</summary>
+    public double this[int index] => index < Count ? _seconds[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"Only {Count} frames were recorded.");
+
     public double Median => Percentile(50);
 
     public double Percentile99 => Percentile(99);

@@ -33,6 +33,7 @@ internal sealed class DesktopCommand
     private readonly Option<FirebaseDependencyStatus?> _analyticsDependencies = new("--analytics-dependencies") { Description = $"What the analytics dependency check finds: {string.Join(", ", Enum.GetNames<FirebaseDependencyStatus>())}", HelpName = "STATUS", CustomParser = ParseAnalyticsDependencies };
     private readonly Option<bool> _developer = new("--dev") { Description = "Developer options: Ctrl+Shift+D opens the cheats panel" };
     private readonly Option<bool> _bench = new("--bench") { Description = "Run frames unpaced and report start-up, frame times and memory" };
+    private readonly Option<string?> _benchFrameLog = new("--bench-frame-log") { Description = "With --bench: write each measured frame's wall and main-thread CPU milliseconds to this file, a line each", HelpName = "PATH", CustomParser = ParseBenchFrameLog };
     private readonly Option<BenchScene> _benchScene = new("--bench-scene") { Description = "Once the board is up: menu (default) keeps the main menu, play starts the round, play-popup also completes the level so its popup stays up", HelpName = "SCENE", CustomParser = ParseBenchScene, DefaultValueFactory = _ => BenchScene.Menu };
 
     public DesktopCommand()
@@ -47,6 +48,7 @@ internal sealed class DesktopCommand
         _root.Options.Add(_headless);
         _root.Options.Add(_bench);
         _root.Options.Add(_benchScene);
+        _root.Options.Add(_benchFrameLog);
         _root.Options.Add(_demo);
         _root.Options.Add(_theme);
         _root.Options.Add(_level);
@@ -72,6 +74,11 @@ internal sealed class DesktopCommand
             if (demo is not null && result.GetResult("--bench-scene") is OptionResult { Implicit: false })
             {
                 result.AddError("--bench-scene plays the game; it cannot be combined with --demo.");
+            }
+
+            if (result.GetValue<string?>("--bench-frame-log") is not null && !result.GetValue<bool>("--bench"))
+            {
+                result.AddError("--bench-frame-log writes the frames --bench measures; it needs --bench.");
             }
 
             if (demo is { Tokens: [] or [{ Value: "engine" }] } && result.GetValue<string?>("--theme") is not null)
@@ -118,6 +125,7 @@ internal sealed class DesktopCommand
             Headless = result.GetValue(_headless),
             Bench = result.GetValue(_bench),
             BenchScene = result.GetValue(_benchScene),
+            BenchFrameLog = result.GetValue(_benchFrameLog),
             Demo = result.GetValue(_demo),
             Theme = result.GetValue(_theme),
             Level = result.GetValue(_level),
@@ -240,6 +248,14 @@ internal sealed class DesktopCommand
         return token.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && token.IndexOfAny(Path.GetInvalidPathChars()) < 0
             ? token
             : Fail<string?>(result, $"--screenshot '{token}' is not the path of a .png file.");
+    }
+
+    private static string? ParseBenchFrameLog(ArgumentResult result)
+    {
+        var token = Token(result);
+        return token.Length > 0 && token.IndexOfAny(Path.GetInvalidPathChars()) < 0
+            ? token
+            : Fail<string?>(result, $"--bench-frame-log '{token}' is not the path of a file.");
     }
 
     private static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;

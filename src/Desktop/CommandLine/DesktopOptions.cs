@@ -57,4 +57,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Where the game is brought once the board is up; the menu, as it opens, unless asked.</summary>
     public BenchScene BenchScene { get; init; } = BenchScene.Menu;
+
+    /// <summary>A file that takes every measured frame's times, a line each, for looking at how they change over a run; none unless asked.</summary>
+    public string? BenchFrameLog { get; init; }
 }

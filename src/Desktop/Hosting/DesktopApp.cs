@@ -228,7 +228,8 @@ internal sealed class DesktopApp : IDisposable
             World.Services.AddAfterFrameService(new UnpacedStart(World, window, BoardIsUp, pacedAfter: !_options.Bench));
             World.Services.AddAfterFrameService(new SceneWarmUpAfterStart(World, backend, BoardIsUp));
             var screenshot = _options.ScreenshotPath;
-            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp, () => _benchScene?.IsReached ?? true) : null;
+            using var frameLog = _options.BenchFrameLog is { } logPath ? new StreamWriter(logPath) : null;
+            var bench = _options.Bench ? new BenchRecorder(_output, BoardIsUp, () => _benchScene?.IsReached ?? true, frameLog: frameLog) : null;
             // A frame that repeats the splash is not shown again and does not count towards the limit, so a
             // run of N frames still ends on the N-th picture however fast the splash's frames go by.
             var presented = backend.PresentedFrames;

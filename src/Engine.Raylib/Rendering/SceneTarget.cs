@@ -7,8 +7,10 @@ namespace BalloonBeam.Engine.Raylib.Rendering;
 /// picture pays for samples. The overlay's quads gain nothing from them, and a software renderer pays for every
 /// sample it clears, writes and resolves; a frame the overlay covers entirely pays nothing at all. Beside it
 /// lives a second surface of the same kind that keeps a backdrop picture to start frames from, and a single-sampled
-/// one that keeps the last resolved picture, so a frame with the same 3D picture costs one plain copy. Without
-/// multisampling, or where the driver refuses the surfaces, the pass draws straight into the window.
+/// one that keeps the last resolved picture, so a frame with the same 3D picture costs one plain copy. Under a
+/// popup's dimming a last single-sampled surface keeps the dimmed picture, the overlay under the dimming drawn into
+/// it, to be drawn anew only where it changed. Without multisampling, or where the driver refuses the surfaces, the
+/// pass draws straight into the window.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -30,6 +32,8 @@ internal sealed class SceneTarget : IDisposable
     private Surface _drawing;
     private Surface _backdrop;
     private Surface _picture;
+    private Surface _veiled;
+    private bool _veiledHoldsLast;
     private bool _pictureIsCurrent;
     private int _samples;
     private int _width;
@@ -159,6 +163,81 @@ internal sealed class SceneTarget : IDisposable
         }
     }
 
+    /// <summary>
+    /// Under a veil: resolves the picture into the kept veiled picture instead of the window, only where it changed
+    /// when that holds the last frame, and draws into it, so that the overlay under the veil and the veil itself are
+    /// drawn there, only within <paramref name="dirty"/>. False when there is no such surface, and <see cref="End"/>
+    /// has been done instead.
+    /// </summary>
+    public bool EndUnderVeil(bool drawn, out ScreenRect dirty)
+    {
+        dirty = ScreenRect.Empty;
+        if (_gl is null || _drawing.IsEmpty)
+        {
+            return false;
+        }
+
+        if (_veiled.IsEmpty && Surface.Create(_gl, SingleSample, _width, _height, withDepth: false) is { } veiled)
+        {
+            (_veiled, _veiledHoldsLast) = (veiled, false);
+        }
+
+        if (_veiled.IsEmpty)
+        {
+            End(drawn);
+            return false;
+        }
+
+        var whole = ScreenRect.Whole(_width, _height);
+        dirty = Region is { } region ? (_veiledHoldsLast ? region : whole) : drawn || !_veiledHoldsLast ? whole : ScreenRect.Empty;
+        if (Region is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Region = null;
+        }
+
+        // The kept copy misses what changed from now on; it is resolved whole again once the veil has gone.
+        _pictureIsCurrent = false;
+        var window = new Surface(0, 0);
+        if (dirty.IsEmpty)
+        {
+            Rlgl.EnableFramebuffer(window.Framebuffer);
+        }
+        else if (!Copy(_drawing, _veiled, GlExtras.ColorBufferBit, _veiled, dirty))
+        {
+            DropVeiled();
+            Rlgl.EnableFramebuffer(window.Framebuffer);
+            End(drawn: true);
+            return false;
+        }
+
+        _veiledHoldsLast = true;
+        return true;
+    }
+
+    /// <summary>Puts the kept veiled picture into the window, and draws into the window again.</summary>
+    public void ShowVeiled()
+    {
+        var window = new Surface(0, 0);
+        if (!Copy(_veiled, window, GlExtras.ColorBufferBit, window))
+        {
+            Release();
+            _refused = true;
+        }
+    }
+
+    /// <summary>No veil this frame: the veiled picture is let go, and made anew for the next one.</summary>
+    public void DropVeiled()
+    {
+        if (_gl is not null && !_veiled.IsEmpty)
+        {
+            _veiled.Release(_gl);
+        }
+
+        (_veiled, _veiledHoldsLast) = (default, false);
+    }
+
     public void Dispose() => Release();
 
     /// <summary>
@@ -222,9 +301,12 @@ internal sealed class SceneTarget : IDisposable
         _drawing.Release(_gl);
         _backdrop.Release(_gl);
         _picture.Release(_gl);
+        _veiled.Release(_gl);
         _drawing = default;
         _backdrop = default;
         _picture = default;
+        _veiled = default;
+        _veiledHoldsLast = false;
         _pictureIsCurrent = false;
     }
 

@@ -1,4 +1,5 @@
 using BalloonBeam.Engine.Mathematics;
+using BalloonBeam.Engine.Raylib.Rendering;
 
 namespace BalloonBeam.Engine.Raylib.UI;
 
@@ -21,6 +22,16 @@ internal readonly record struct ScissorBox(int X, int Y, int Width, int Height)
         var bottom = Edge(clip.Y, screenHeight);
         var right = Math.Max(left, Edge(clip.XMax, screenWidth));
         var top = Math.Max(bottom, Edge(clip.YMax, screenHeight));
+        return new ScissorBox(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>The pixels of this box that also lie in <paramref name="limit"/>.</summary>
+    public ScissorBox Within(ScreenRect limit)
+    {
+        var left = Math.Max(X, limit.Left);
+        var bottom = Math.Max(Y, limit.Bottom);
+        var right = Math.Max(left, Math.Min(X + Width, limit.Right));
+        var top = Math.Max(bottom, Math.Min(Y + Height, limit.Top));
         return new ScissorBox(left, bottom, right - left, top - bottom);
     }
 

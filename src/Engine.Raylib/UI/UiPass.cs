@@ -17,7 +17,8 @@ namespace BalloonBeam.Engine.Raylib.UI;
 /// order, every graphic tinted by its colour, faded by its canvas groups and cut to its clip masks' rectangle.
 /// Works in screen pixels with the origin at the bottom-left, the same space the UI model lays out in.
 /// What lies under an opaque image over the whole screen is never drawn: a software renderer pays for
-/// every pixel, seen or not.
+/// every pixel, seen or not. For the same reason what lies under a translucent one (a popup's dimming) can be
+/// drawn on its own, into a picture kept from frame to frame, and only where it changed.
 /// </summary>
 internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextMetrics text)
 {
@@ -50,8 +51,38 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
         return false;
     }
 
+    /// <summary>
+    /// The topmost visible image from <paramref name="start"/> on that reaches every pixel of the screen, unturned:
+    /// the veil over everything drawn before it; false when there is none.
+    /// </summary>
+    public static bool TryFindVeil(World world, UiDrawStart start, out UiDrawStart veil)
+    {
+        var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
+        for (var c = canvases.Count - 1; c >= start.Canvas; c--)
+        {
+            var graphics = canvases[c].Graphics;
+            var first = c == start.Canvas ? start.Graphic : 0;
+            for (var g = graphics.Count - 1; g >= first; g--)
+            {
+                if (graphics[g] is Image image && image.DrawColor.A > 0f && Spans(image, world.Screen))
+                {
+                    veil = new UiDrawStart(c, g);
+                    return true;
+                }
+            }
+        }
+
+        veil = default;
+        return false;
+    }
+
     /// <summary>Draws the canvases from <paramref name="start"/> on; what comes before it is hidden.</summary>
-    public void Draw(World world, UiDrawStart start = default)
+    public void Draw(World world, UiDrawStart start = default) => Draw(world, start, null, null);
+
+    /// <summary>Draws the canvases from <paramref name="start"/> up to and with <paramref name="last"/>, only within <paramref name="within"/>.</summary>
+    public void DrawThrough(World world, UiDrawStart start, UiDrawStart last, ScreenRect within) => Draw(world, start, last, within);
+
+    private void Draw(World world, UiDrawStart start, UiDrawStart? last, ScreenRect? within)
     {
         var canvases = CanvasRegistry.Of(world).CanvasesInDrawOrder;
         for (var c = start.Canvas; c < canvases.Count; c++)
@@ -59,7 +90,13 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
             var graphics = canvases[c].Graphics;
             for (var g = c == start.Canvas ? start.Graphic : 0; g < graphics.Count; g++)
             {
-                if (!ClipTo(graphics[g], world.Screen))
+                if (c > last?.Canvas || (c == last?.Canvas && g > last.Value.Graphic))
+                {
+                    SetScissor(null);
+                    return;
+                }
+
+                if (!ClipTo(graphics[g], world.Screen, within))
                 {
                     continue;
                 }
@@ -84,12 +121,7 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
 
     private bool Covers(Image image, Screen screen, float screenPixelsPerUnit)
     {
-        if (image.Color.A < 1f || !CoversScreen(image.RectTransform, screen))
-        {
-            return false;
-        }
-
-        if (image.TryGetClipRect(out var clip) && !(clip.X <= 0f && clip.Y <= 0f && clip.XMax >= screen.Width && clip.YMax >= screen.Height))
+        if (image.Color.A < 1f || !Spans(image, screen))
         {
             return false;
         }
@@ -101,6 +133,11 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
 
         return image.Sprite is not { } sprite || textures.Get(ChooseResolution(sprite, image, screenPixelsPerUnit).Texture).IsOpaque;
     }
+
+    /// <summary>Whether the image reaches every pixel of the screen: it spans it, and no clip cuts it short.</summary>
+    private static bool Spans(Image image, Screen screen) =>
+        CoversScreen(image.RectTransform, screen)
+        && (!image.TryGetClipRect(out var clip) || (clip.X <= 0f && clip.Y <= 0f && clip.XMax >= screen.Width && clip.YMax >= screen.Height));
 
     /// <summary>
     /// Whether the rectangle, unturned, spans the screen; a turned one leaves corners open. It need only reach
@@ -124,10 +161,18 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
             && MathF.Max(a.Y, b.Y) >= screen.Height - PixelCentre;
     }
 
-    /// <summary>Sets the scissor test for the graphic's clip; false when the clip leaves nothing of it to draw.</summary>
-    private bool ClipTo(Graphic graphic, Screen screen)
+    /// <summary>
+    /// Sets the scissor test for the graphic's clip, cut to <paramref name="within"/>; false when that leaves nothing
+    /// of it to draw.
+    /// </summary>
+    private bool ClipTo(Graphic graphic, Screen screen, ScreenRect? within)
     {
         ScissorBox? box = graphic.TryGetClipRect(out var clip) ? ScissorBox.From(clip, screen.Width, screen.Height) : null;
+        if (within is { } limit)
+        {
+            box = (box ?? new ScissorBox(0, 0, screen.Width, screen.Height)).Within(limit);
+        }
+
         if (box is { IsEmpty: true })
         {
             return false;

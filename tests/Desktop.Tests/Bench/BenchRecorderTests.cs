@@ -71,6 +71,34 @@ public sealed partial class BenchRecorderTests
         Assert.Matches(@"process-allocated-bytes frames \d+ total \d+ gen0-collections \d+", output.ToString());
     }
 
+    [Fact]
+    public void The_frame_log_has_every_measured_frame_in_order()
+    {
+        var output = new StringWriter();
+        var log = new StringWriter();
+        var frame = 0;
+        var recorder = new BenchRecorder(output, () => true, () => frame >= 10, warmUpSeconds: 0, frameLog: log);
+        for (frame = 0; frame < Frames; frame++)
+        {
+            // Every tenth frame is made slow, so the log must keep the order the frames came in.
+            if (frame % 10 == 5)
+            {
+                Thread.Sleep(20);
+            }
+
+            recorder.FrameDone();
+        }
+
+        recorder.Report();
+
+        var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..];
+        Assert.Equal(Frames - 11, lines.Length);
+        var walls = lines.Select(line => double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(Enumerable.Range(0, lines.Length), lines.Select(line => int.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture)));
+        // The first frame recorded is frame 11 of the run; frames 15, 25, ... slept, wherever a sorted log would put them.
+        Assert.All(Enumerable.Range(0, walls.Length).Where(i => (i + 11) % 10 == 5), i => Assert.True(walls[i] >= 20, $"Frame {i} took {walls[i]} ms."));
+    }
+
     [GeneratedRegex(@"frame-allocated-bytes frames \d+ mean (?<mean>[0-9.]+)")]
     private static partial Regex AllocationLine();
 }

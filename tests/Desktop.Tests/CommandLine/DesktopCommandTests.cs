@@ -40,6 +40,7 @@ public sealed class DesktopCommandTests
         { "--ad-failure crash:3", ExitCodes.Usage },
         { "--bench-scene popup", ExitCodes.Usage },
         { "--demo --bench-scene play", ExitCodes.Usage },
+        { "--bench-frame-log frames.txt", ExitCodes.Usage },
         { "stray-argument", ExitCodes.Usage },
     };
 
@@ -94,7 +95,7 @@ public sealed class DesktopCommandTests
     public void A_good_line_runs_with_every_value_read()
     {
         var (exitCode, ran, options, _) = Invoke(
-            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing --dev --bench-scene play-popup");
+            "--data-dir saves --size 720x1280 --safe-area 44,34 --region de --language german --frames 5 --screenshot out/last.png --bench --level 12 --ads house --ad-failure display:7 --remote-config http://127.0.0.1:8080/config --analytics-dependencies UnavailableMissing --dev --bench-scene play-popup --bench-frame-log out/frames.txt");
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(ran);
@@ -116,6 +117,7 @@ public sealed class DesktopCommandTests
                 AnalyticsDependencies = FirebaseDependencyStatus.UnavailableMissing,
                 Developer = true,
                 BenchScene = BenchScene.PlayPopup,
+                BenchFrameLog = "out/frames.txt",
             },
             options);
     }

@@ -266,6 +266,69 @@ public sealed class ScenePassPixelTests : IDisposable
     }
 
     [WindowFact]
+    public void Under_a_translucent_veil_each_frame_matches_a_fresh_draw_whatever_changed()
+    {
+        Display.Require();
+        var (world, canvas, veil) = FloorUnderWhiteCover();
+        veil.Color = Color.Black.WithAlpha(0.5f);
+        var piece = AddQuad(world, "Piece", new Vector3(-2f, 2f, -1f), 2f, Color.White);
+        // Drawn under the veil, so dimmed with the 3D picture; the badge over the veil stays bright.
+        var hud = Stretched(world, "Hud", (RectTransform)canvas.Transform);
+        hud.AnchorMin = new Vector2(0.7f, 0.7f);
+        hud.SetSiblingIndex(0);
+        var hudImage = hud.GameObject.AddComponent<Image>();
+        hudImage.Color = Color.Green;
+        var badge = Stretched(world, "Badge", (RectTransform)canvas.Transform);
+        badge.AnchorMax = new Vector2(0.3f, 0.3f);
+        badge.GameObject.AddComponent<Image>().Color = Color.Blue;
+
+        var changes = new (string Name, Action Change)[]
+        {
+            ("nothing", () => { }),
+            ("a mesh moving under the veil", () => piece.Transform.LocalPosition = new Vector3(1f, 2f, -1f)),
+            ("nothing again", () => { }),
+            ("the overlay under the veil", () => hudImage.Color = new Color(1f, 1f, 0f)),
+            ("the veil fading", () => veil.Color = Color.Black.WithAlpha(0.25f)),
+            ("nothing after the changes", () => { }),
+            ("the mesh moving back", () => piece.Transform.LocalPosition = new Vector3(-2f, 2f, -1f)),
+        };
+        var frames = new List<ImageResult>();
+        var fresh = new List<ImageResult>();
+        Run(world, backend =>
+        {
+            Capture(backend, world, 0);
+            foreach (var (_, change) in changes)
+            {
+                change();
+                frames.Add(Capture(backend, world, frames.Count + 1));
+            }
+        });
+        Run(world, backend => fresh.Add(Capture(backend, world, 99)));
+
+        // Half dimmed: the white piece, and where it was the red floor; the green, then yellow, overlay under the veil.
+        AssertNear((128, 128, 128), PixelAt(frames[0], new Vector3(-2f, 2f, 0f)));
+        AssertNear((0, 128, 0), PixelAt(frames[0], new Vector3(4f, 4f, 0f)));
+        AssertNear((128, 0, 0), PixelAt(frames[1], new Vector3(-2f, 2f, 0f)));
+        AssertNear((128, 128, 128), PixelAt(frames[1], new Vector3(1f, 2f, 0f)));
+        Assert.Equal(frames[1].Data, frames[2].Data);
+        AssertNear((128, 128, 0), PixelAt(frames[3], new Vector3(4f, 4f, 0f)));
+        // A quarter dimmed, and the badge over the veil as it is.
+        AssertNear((191, 191, 191), PixelAt(frames[4], new Vector3(1f, 2f, 0f)));
+        AssertNear((191, 0, 0), PixelAt(frames[4], new Vector3(-2f, 2f, 0f)));
+        Assert.Equal(Rgb(Color.Blue), PixelAt(frames[4], new Vector3(-4f, -4f, 0f)));
+        Assert.Equal(frames[4].Data, frames[5].Data);
+        Assert.Equal(fresh[0].Data, frames[6].Data);
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual)
+    {
+        const int Tolerance = 2;
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= Tolerance && Math.Abs(expected.G - actual.G) <= Tolerance && Math.Abs(expected.B - actual.B) <= Tolerance,
+            $"Expected about {expected}, found {actual}.");
+    }
+
+    [WindowFact]
     public void The_3D_picture_keeps_antialiased_edges()
     {
         Display.Require();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BalloonBeam.Engine.Core;
 using BalloonBeam.Engine.Events;
@@ -86,6 +87,7 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
         _currentEntry = RandomService.View.Int(_xpromoEntries.Length);
         ShowEntry();
         PlayShowAnimation();
+        StartRoutine(DecodeSheetAheadOfFirstShowing());
     }
 
     protected override void OnDisabled()
@@ -117,21 +119,22 @@ public sealed class XpromoView : Behaviour, IPressHandler, IReleaseHandler, ICli
         var entry = _xpromoEntries[_currentEntry];
         VideoPlayer.Clip = entry.VideoClip;
         VideoPlayer.UpNext = _xpromoEntries[(_currentEntry + 1) % _xpromoEntries.Length].VideoClip;
-        DecodeSheetAhead(entry.VideoClip);
         Title.SetText(entry.Name);
         VideoPlayer.Play();
     }
 
     /// <summary>
     /// The frame that first shows a clip would otherwise decode its whole sheet, a stutter of everything on screen;
-    /// decoded on a pool thread now, while the tile swoops in, that frame only uploads it. A sheet the card holds
-    /// already needs neither, and without a renderer nothing is ever uploaded. The next clip's sheet is the
-    /// renderer's to decode ahead (see <see cref="VideoPlayer.UpNext"/>), once this one is on the card: both
-    /// pictures decoded at once would take the memory of both.
+    /// decoded on a pool thread while the tile swoops in, that frame only uploads it. Started a frame after the
+    /// set-up, the screen's heaviest frame, which a decode running beside it lengthens by some 20 ms. A sheet the
+    /// card holds already needs neither, and without a renderer nothing is ever uploaded. The clips after the first
+    /// are the renderer's to decode ahead (see <see cref="VideoPlayer.UpNext"/>), each once the one before is on
+    /// the card: both pictures decoded at once would take the memory of both.
     /// </summary>
-    private void DecodeSheetAhead(VideoClip clip)
+    private IEnumerator DecodeSheetAheadOfFirstShowing()
     {
-        if (UndrawnSheet(clip) is { } sheet)
+        yield return null;
+        if (VideoPlayer.Clip is { } clip && UndrawnSheet(clip) is { } sheet)
         {
             sheet.DecodeAhead();
         }

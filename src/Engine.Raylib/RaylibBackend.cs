@@ -196,22 +196,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (!UiPass.TryFindVeil(world, uiStart, out var veil))
         {
             _veiledLook.Forget();
-            _sceneTarget.End(SceneDrawn);
-            return null;
         }
-
-        if (!_veiledLook.TakeAndCompare(world, uiStart, veil))
+        else if (_veiledLook.TakeAndCompare(world, uiStart, veil))
         {
-            _sceneTarget.End(SceneDrawn);
-            return null;
+            // Where the driver refuses the kept picture, the target has put the picture into the window itself.
+            return _sceneTarget.EndUnderVeil(SceneDrawn, out dirty) ? veil : null;
         }
 
-        if (_sceneTarget.EndUnderVeil(SceneDrawn, out dirty))
-        {
-            return veil;
-        }
-
-        _veiledLook.Forget();
+        _sceneTarget.End(SceneDrawn);
         return null;
     }
 

@@ -153,6 +153,29 @@ public sealed class TutorialTests
         Assert.True(HandView(board).GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_that_ends_without_a_shot_hides_the_hand_as_well(bool completed)
+    {
+        using var board = Board.Start();
+        Settle(board);
+        Assert.True(board.Game.isTutorialVisible);
+
+        if (completed)
+        {
+            board.Game.isLevelComplete = true;
+        }
+        else
+        {
+            board.Game.isLevelFailed = true;
+        }
+
+        Settle(board);
+        Assert.False(board.Game.isTutorialVisible);
+        Assert.False(HandView(board).GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_hand_taps_with_the_pressed_finger_and_a_dip_then_lifts_again_and_logs_its_changes()
     {

@@ -33,6 +33,25 @@ public sealed class LaserSourceViewTests
     }
 
     [Fact]
+    public void Once_the_level_is_won_the_pointer_shows_again_but_no_longer_breathes()
+    {
+        using var board = BoardScene.Start();
+        var source = board.Source(Vector3.Zero, Vector2Int.Right);
+        board.StepFrame();
+        var pointer = board.ViewOf<LaserSourceView>(source).LaserPointer.Transform;
+        Assert.NotEqual(ScalesOver(board, pointer, frames: 10)[0], ScalesOver(board, pointer, frames: 10)[^1]);
+
+        board.Game.isShooting = true;
+        board.StepFrame();
+        board.Game.isLevelComplete = true;
+        board.Game.isShooting = false;
+        board.StepFrame();
+
+        Assert.True(pointer.GameObject.ActiveSelf);
+        Assert.Single(ScalesOver(board, pointer, frames: 40).Distinct());
+    }
+
+    [Fact]
     public void A_press_while_input_is_locked_does_not_fire()
     {
         using var board = BoardScene.Start();
@@ -54,6 +73,18 @@ public sealed class LaserSourceViewTests
         board.StepFrame();
 
         Assert.False(board.ViewOf<LaserSourceView>(source).LaserPointer.ActiveSelf);
+    }
+
+    private static List<Vector3> ScalesOver(BoardScene board, Transform pointer, int frames)
+    {
+        var scales = new List<Vector3>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            board.StepFrame();
+            scales.Add(pointer.LocalScale);
+        }
+
+        return scales;
     }
 
     [Theory]

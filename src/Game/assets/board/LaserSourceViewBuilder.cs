@@ -64,9 +64,9 @@ internal static class LaserSourceViewBuilder
             view.SourceTransform = BoardArt.Part(world, "Muzzle", root.Transform, new Vector3(MuzzleDistance, 0f, 0f)).Transform;
 
             var pointer = BoardArt.Part(world, "Pointer", root.Transform, new Vector3(0f, 0f, BoardDepth.PieceTop));
-            pointer.AddComponent<ScalePulse>();
             BoardArt.Mesh(world, "Ring", pointer.Transform, ring, glow, rotation: BoardArt.TowardsViewer);
             view.LaserPointer = pointer;
+            view.LaserPointerPulse = pointer.AddComponent<ScalePulse>();
         });
     }
 

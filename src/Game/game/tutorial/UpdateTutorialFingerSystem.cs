@@ -6,7 +6,8 @@ namespace BalloonBeam.Game.Game.Tutorial;
 /// <summary>
 /// Points the tutorial hand at the next thing to tap — the lowest reflector not yet turned right (the rightmost of
 /// a row first), or the laser source once none is left — and shows it only while the player may still act. A
-/// reflector the free hint has turned takes the hand, in any level, until the player turns a reflector.
+/// reflector the free hint has turned takes the hand, in any level, until the player turns a reflector. A level
+/// that ends without a shot (the developer options end it so) hides the hand as a shot's end does.
 /// </summary>
 public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
@@ -40,7 +41,9 @@ public sealed class UpdateTutorialFingerSystem : ReactiveSystem<GameEntity>, IIn
         GameMatcher.PieceDirection.Added(),
         GameMatcher.PieceDirectionCorrect.AddedOrRemoved(),
         GameMatcher.Shooting.AddedOrRemoved(),
-        GameMatcher.Hinted.AddedOrRemoved());
+        GameMatcher.Hinted.AddedOrRemoved(),
+        GameMatcher.LevelComplete.Added(),
+        GameMatcher.LevelFailed.Added());
 
     protected override bool Filter(GameEntity entity) => true;
 

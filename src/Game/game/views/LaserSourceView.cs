@@ -9,7 +9,8 @@ namespace BalloonBeam.Game.Game.Views;
 
 /// <summary>
 /// The laser source: a turret turned by its firing direction, with a pointer inviting the press until the laser
-/// fires. A press fires while the level waits for the player.
+/// fires. A press fires while the level waits for the player. Once the level has ended the pointer, shown again,
+/// keeps still: no press would fire, and under the level's popup it would only draw the eye away.
 /// </summary>
 public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPieceDirectionListener, IPressHandler,
     IAnyShootingListener, IAnyShootingRemovedListener, ILaserSourceView
@@ -22,6 +23,9 @@ public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPiece
     /// <summary>Shown while the laser is not firing.</summary>
     public GameObject LaserPointer { get; set; } = null!;
 
+    /// <summary>The pointer's breathing, on while a press would fire.</summary>
+    public ScalePulse LaserPointerPulse { get; set; } = null!;
+
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
@@ -30,7 +34,7 @@ public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPiece
         _listener = contexts.game.CreateEntity();
         _listener.AddAnyShootingListener(this);
         _listener.AddAnyShootingRemovedListener(this);
-        LaserPointer.SetActive(!contexts.game.isShooting);
+        ShowPointer(!contexts.game.isShooting);
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -48,7 +52,14 @@ public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPiece
 
     public void OnAnyShooting(GameEntity entity) => LaserPointer.SetActive(false);
 
-    public void OnAnyShootingRemoved(GameEntity entity) => LaserPointer.SetActive(true);
+    public void OnAnyShootingRemoved(GameEntity entity) => ShowPointer(true);
+
+    private void ShowPointer(bool shown)
+    {
+        var game = Contexts.game;
+        LaserPointerPulse.Enabled = !game.isLevelComplete && !game.isLevelFailed;
+        LaserPointer.SetActive(shown);
+    }
 
     public override void OnDestroyed(GameEntity entity)
     {

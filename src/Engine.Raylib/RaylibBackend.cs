@@ -117,11 +117,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         BeginDrawing();
         SceneHidden = _ui.TryFindCover(world, out var uiStart);
         SceneDrawn = false;
+        UiDrawStart? dimming = null;
         UiDrawStart? veil = null;
         var dirty = ScreenRect.Empty;
         if (!SceneHidden)
         {
-            veil = DrawScene(world, uiStart, out dirty);
+            dimming = UiPass.TryFindVeil(world, uiStart, out var found) ? found : null;
+            veil = DrawScene(world, uiStart, dimming, out dirty);
         }
         else
         {
@@ -131,7 +133,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 // under the cover it is not seen, where the frame that takes the cover away would stutter. It is made
                 // in small surfaces of the real ones' formats and samples, which the driver prepares the same code
                 // for, so the covered frames do not hold full-size surfaces that nothing shows.
-                DrawSceneInto(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide);
+                DrawSceneInto(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide, dimmed: false);
                 _sceneTarget.End(SceneDrawn);
                 _sceneTarget.TakeEachCopy();
             }
@@ -152,7 +154,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             }
 
             _sceneTarget.ShowVeiled();
-            _ui.Draw(world, new UiDrawStart(at.Canvas, at.Graphic + 1));
+            DrawOverDimming(world, at);
+        }
+        else if (dimming is { } under)
+        {
+            _sceneTarget.DropVeiled();
+            _ui.DrawThrough(world, uiStart, under);
+            DrawOverDimming(world, under);
         }
         else
         {
@@ -182,18 +190,18 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     }
 
     /// <summary>
-    /// Draws the 3D picture into the window, or, under a veil (a popup's dimming), into a picture kept from frame to
-    /// frame with the overlay under the veil and the veil itself, which are then drawn anew only within
-    /// <paramref name="dirty"/>, where it changed: a software renderer pays for every pixel of a blend over the whole
-    /// window. While the overlay under the veil changes (the veil fading in, something moving under it) that would
-    /// be a copy more for nothing, so the kept picture is used once the overlay has stayed as it was for a frame.
-    /// Returns the veil the overlay is to draw so, null when the picture went into the window.
+    /// Draws the 3D picture into the window, or, under a veil (a popup's <paramref name="dimming"/>), into a picture
+    /// kept from frame to frame with the overlay under the veil and the veil itself, which are then drawn anew only
+    /// within <paramref name="dirty"/>, where it changed: a software renderer pays for every pixel of a blend over the
+    /// whole window. While the overlay under the veil changes (the veil fading in, something moving under it) that
+    /// would be a copy more for nothing, so the kept picture is used once the overlay has stayed as it was for a
+    /// frame. Returns the veil the overlay is to draw so, null when the picture went into the window.
     /// </summary>
-    private UiDrawStart? DrawScene(World world, UiDrawStart uiStart, out ScreenRect dirty)
+    private UiDrawStart? DrawScene(World world, UiDrawStart uiStart, UiDrawStart? dimming, out ScreenRect dirty)
     {
         dirty = ScreenRect.Empty;
-        DrawSceneInto(world, world.Screen.Width, world.Screen.Height);
-        if (!UiPass.TryFindVeil(world, uiStart, out var veil))
+        DrawSceneInto(world, world.Screen.Width, world.Screen.Height, dimmed: dimming is not null);
+        if (dimming is not { } veil)
         {
             _veiledLook.Forget();
         }
@@ -208,13 +216,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     }
 
     /// <summary>Draws the 3D picture into the scene target, which then puts it where it is to be shown.</summary>
-    private void DrawSceneInto(World world, int width, int height)
+    private void DrawSceneInto(World world, int width, int height, bool dimmed)
     {
         _sceneTarget.Begin(width, height);
         SceneDrawn = true;
         if (world.MainCamera is { } camera)
         {
-            SceneDrawn = _scene.Draw(world, camera, _sceneTarget);
+            SceneDrawn = _scene.Draw(world, camera, _sceneTarget, dimmed);
         }
         else
         {
@@ -223,6 +231,17 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             // size, the cover ending short of the top edge.
             ClearBackground(NativeColor.From(EmptyBackground));
         }
+    }
+
+    /// <summary>Over the <paramref name="dimming"/>, drawn with what lies under it: the particles that go over it, then the rest of the overlay.</summary>
+    private void DrawOverDimming(World world, UiDrawStart dimming)
+    {
+        if (world.MainCamera is { } camera)
+        {
+            _scene.DrawOverDimming(world, camera);
+        }
+
+        _ui.Draw(world, new UiDrawStart(dimming.Canvas, dimming.Graphic + 1));
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>

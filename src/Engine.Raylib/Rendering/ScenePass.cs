@@ -83,9 +83,11 @@ internal sealed class ScenePass : IDisposable
     /// <summary>
     /// Draws the picture into <paramref name="target"/>, which is bound: cleared to the camera's background, or
     /// started from the backdrop it kept when the leading meshes have not changed since it was saved. Returns
-    /// false, drawing nothing, when the picture would be the last one again and the target keeps that one.
+    /// false, drawing nothing, when the picture would be the last one again and the target keeps that one. Under a
+    /// <paramref name="dimmed"/> overlay the particle systems drawn over the dimming are left out, for
+    /// <see cref="DrawOverDimming"/>.
     /// </summary>
-    public bool Draw(World world, Camera camera, SceneTarget target)
+    public bool Draw(World world, Camera camera, SceneTarget target, bool dimmed)
     {
         var view = CameraView.Of(camera);
         var registry = RenderRegistry.Of(world);
@@ -100,7 +102,7 @@ internal sealed class ScenePass : IDisposable
         }
 
         _backdrop.Decide();
-        var blended = BlendedRect(registry, view, world.Screen.Width, world.Screen.Height);
+        var blended = BlendedRect(registry, view, world.Screen.Width, world.Screen.Height, dimmed);
         var lastBlended = _lastBlended;
         _lastBlended = blended;
         if (target.KeepsPicture && _backdrop.Unchanged && blended.IsEmpty && lastBlended.IsEmpty)
@@ -168,13 +170,57 @@ internal sealed class ScenePass : IDisposable
 
         foreach (var system in registry.ParticleSystems)
         {
-            DrawParticles(system, eye);
+            if (!(dimmed && system.OverDimming))
+            {
+                DrawParticles(system, eye);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         return true;
+    }
+
+    /// <summary>
+    /// Draws the particle systems that go over a dimming into the bound surface, through <paramref name="camera"/>
+    /// and over whatever it holds, then returns to pixels for the rest of the overlay.
+    /// </summary>
+    public void DrawOverDimming(World world, Camera camera)
+    {
+        var systems = RenderRegistry.Of(world).ParticleSystems;
+        if (!AnyOverDimming(systems))
+        {
+            return;
+        }
+
+        var view = CameraView.Of(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(RaylibSpace.ToNativeLayout(view.Projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.ToNativeLayout(view.View));
+        var eye = new Eye(camera);
+        foreach (var system in systems)
+        {
+            if (system.OverDimming)
+            {
+                DrawParticles(system, eye);
+            }
+        }
+
+        BeginScreenSpace(world.Screen.Width, world.Screen.Height);
+    }
+
+    private static bool AnyOverDimming(ReadOnlySpan<ParticleSystem> systems)
+    {
+        foreach (var system in systems)
+        {
+            if (system.OverDimming && system.ParticleCount > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Flushes the 3D drawing and switches to pixels over the whole surface, origin bottom-left, y up.</summary>
@@ -215,9 +261,10 @@ internal sealed class ScenePass : IDisposable
     /// <summary>
     /// Where what is drawn after the meshes lands. Ribbons, sprites and particles are not compared from frame to
     /// frame (the beam and the bursts move while they show), so their pixels, this frame's and the last one's, are
-    /// always drawn anew; a ribbon, rarely up and long, counts as the whole surface.
+    /// always drawn anew; a ribbon, rarely up and long, counts as the whole surface. Particles drawn over the
+    /// dimming of a <paramref name="dimmed"/> overlay are not in the picture.
     /// </summary>
-    private static ScreenRect BlendedRect(RenderRegistry registry, CameraView view, int width, int height)
+    private static ScreenRect BlendedRect(RenderRegistry registry, CameraView view, int width, int height, bool dimmed)
     {
         var toClip = view.View * view.Projection;
         var rect = ScreenRect.Empty;
@@ -246,6 +293,11 @@ internal sealed class ScenePass : IDisposable
 
         foreach (var system in registry.ParticleSystems)
         {
+            if (dimmed && system.OverDimming)
+            {
+                continue;
+            }
+
             var stretch = system.Sprite is { } sprite ? Math.Max(1f, sprite.Rect.Height / sprite.Rect.Width) : 1f;
             foreach (var particle in system.Particles)
             {

@@ -79,8 +79,8 @@ internal sealed class UiPass(GpuCache<Texture, GpuTexture> textures, RaylibTextM
     /// <summary>Draws the canvases from <paramref name="start"/> on; what comes before it is hidden.</summary>
     public void Draw(World world, UiDrawStart start = default) => Draw(world, start, null, null);
 
-    /// <summary>Draws the canvases from <paramref name="start"/> up to and with <paramref name="last"/>, only within <paramref name="within"/>.</summary>
-    public void DrawThrough(World world, UiDrawStart start, UiDrawStart last, ScreenRect within) => Draw(world, start, last, within);
+    /// <summary>Draws the canvases from <paramref name="start"/> up to and with <paramref name="last"/>, only within <paramref name="within"/> when given.</summary>
+    public void DrawThrough(World world, UiDrawStart start, UiDrawStart last, ScreenRect? within = null) => Draw(world, start, last, within);
 
     private void Draw(World world, UiDrawStart start, UiDrawStart? last, ScreenRect? within)
     {

@@ -112,6 +112,13 @@ public sealed class ParticleSystem : Renderer
 
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// Drawn over a dimming that spans the screen (a popup's) instead of under it with the rest of the 3D picture,
+    /// and then over everything in the scene: a celebration stays bright while the popup it comes with dims the
+    /// board. Without such a dimming the particles are drawn in the scene like any others.
+    /// </summary>
+    public bool OverDimming { get; set; }
+
     /// <summary>How many particles can live at once; changing it keeps the live ones that still fit.</summary>
     public int MaxParticles
     {

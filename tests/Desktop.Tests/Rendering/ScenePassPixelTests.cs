@@ -320,6 +320,53 @@ public sealed class ScenePassPixelTests : IDisposable
         Assert.Equal(fresh[0].Data, frames[6].Data);
     }
 
+    [WindowFact]
+    public void Particles_meant_for_it_are_drawn_bright_over_a_veil_under_what_follows_it_and_in_the_scene_without_one()
+    {
+        Display.Require();
+        var (world, canvas, veil) = FloorUnderWhiteCover();
+        veil.Color = Color.Black.WithAlpha(0.5f);
+        var badge = Stretched(world, "Badge", (RectTransform)canvas.Transform);
+        badge.AnchorMax = new Vector2(0.3f, 0.3f);
+        badge.GameObject.AddComponent<Image>().Color = Color.Blue;
+        Burst(world, new Vector3(0f, 0f, -2f), overDimming: true);
+        Burst(world, new Vector3(-4f, -4f, -2f), overDimming: true);
+        Burst(world, new Vector3(3f, -3f, -2f), overDimming: false);
+
+        var frames = new List<ImageResult>();
+        Run(world, backend =>
+        {
+            // The first frame under the veil draws everything; the second, its look unchanged, uses the kept picture.
+            frames.Add(Capture(backend, world, 0));
+            frames.Add(Capture(backend, world, 1));
+            veil.GameObject.SetActive(false);
+            frames.Add(Capture(backend, world, 2));
+        });
+
+        foreach (var veiled in frames.Take(2))
+        {
+            Assert.Equal(Rgb(Color.White), PixelAt(veiled, Vector3.Zero));
+            Assert.Equal(Rgb(Color.Blue), PixelAt(veiled, new Vector3(-4f, -4f, 0f)));
+            AssertNear((128, 128, 128), PixelAt(veiled, new Vector3(3f, -3f, 0f)));
+            AssertNear((128, 0, 0), PixelAt(veiled, new Vector3(3f, 3f, 0f)));
+        }
+
+        Assert.Equal(frames[0].Data, frames[1].Data);
+        Assert.Equal(Rgb(Color.White), PixelAt(frames[2], Vector3.Zero));
+        Assert.Equal(Rgb(Color.White), PixelAt(frames[2], new Vector3(3f, -3f, 0f)));
+        Assert.Equal(Rgb(Color.Red), PixelAt(frames[2], new Vector3(3f, 3f, 0f)));
+    }
+
+    private static void Burst(World world, Vector3 position, bool overDimming)
+    {
+        var burst = world.CreateObject("Burst").AddComponent<ParticleSystem>();
+        burst.Transform.LocalPosition = position;
+        burst.StartSize = 3f;
+        burst.StartSpeed = 0f;
+        burst.OverDimming = overDimming;
+        burst.Emit(1);
+    }
+
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual)
     {
         const int Tolerance = 2;

@@ -9,7 +9,8 @@ namespace BalloonBeam.Game.Assets.Screens;
 /// <summary>
 /// The win confetti: from each lower corner of the view, a cannon of paper strips, discs and stars shot up and
 /// inwards, so the bits cross over the board and flutter down. Paper is light grey; each family takes its
-/// colours from the particle tint.
+/// colours from the particle tint. The completion popup opens while the bits still fly; they stay bright over its
+/// dimming, the celebration of the win it announces.
 /// </summary>
 internal static class ConfettiBuilder
 {
@@ -73,6 +74,7 @@ internal static class ConfettiBuilder
         system.Drag = 0.6f;
         system.EndAlpha = 0f;
         system.UseUnscaledTime = true;
+        system.OverDimming = true;
         return system;
     }
 }

@@ -32,8 +32,11 @@ public sealed class LaserSourceViewTests
         Assert.True(view.LaserPointer.ActiveSelf);
     }
 
-    [Fact]
-    public void Once_the_level_is_won_the_pointer_shows_again_but_no_longer_breathes()
+    [Theory]
+    [InlineData("won by a shot")]
+    [InlineData("completed without one")]
+    [InlineData("failed without one")]
+    public void Once_the_level_has_ended_the_pointer_no_longer_breathes(string end)
     {
         using var board = BoardScene.Start();
         var source = board.Source(Vector3.Zero, Vector2Int.Right);
@@ -41,10 +44,15 @@ public sealed class LaserSourceViewTests
         var pointer = board.ViewOf<LaserSourceView>(source).LaserPointer.Transform;
         Assert.NotEqual(ScalesOver(board, pointer, frames: 10)[0], ScalesOver(board, pointer, frames: 10)[^1]);
 
-        board.Game.isShooting = true;
-        board.StepFrame();
-        board.Game.isLevelComplete = true;
-        board.Game.isShooting = false;
+        if (end == "won by a shot")
+        {
+            board.Game.isShooting = true;
+            board.StepFrame();
+            board.Game.isShooting = false;
+        }
+
+        board.Game.isLevelComplete = end != "failed without one";
+        board.Game.isLevelFailed = end == "failed without one";
         board.StepFrame();
 
         Assert.True(pointer.GameObject.ActiveSelf);

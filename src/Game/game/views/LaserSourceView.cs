@@ -13,7 +13,7 @@ namespace BalloonBeam.Game.Game.Views;
 /// keeps still: no press would fire, and under the level's popup it would only draw the eye away.
 /// </summary>
 public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPieceDirectionListener, IPressHandler,
-    IAnyShootingListener, IAnyShootingRemovedListener, ILaserSourceView
+    IAnyShootingListener, IAnyShootingRemovedListener, IAnyLevelCompleteListener, IAnyLevelFailedListener, ILaserSourceView
 {
     private GameEntity? _listener;
 
@@ -34,7 +34,11 @@ public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPiece
         _listener = contexts.game.CreateEntity();
         _listener.AddAnyShootingListener(this);
         _listener.AddAnyShootingRemovedListener(this);
-        ShowPointer(!contexts.game.isShooting);
+        _listener.AddAnyLevelCompleteListener(this);
+        _listener.AddAnyLevelFailedListener(this);
+        var game = contexts.game;
+        LaserPointerPulse.Enabled = !game.isLevelComplete && !game.isLevelFailed;
+        LaserPointer.SetActive(!game.isShooting);
     }
 
     public void OnPosition3(GameEntity entity, Vector3 value) => Transform.LocalPosition = value;
@@ -52,14 +56,11 @@ public sealed class LaserSourceView : BoardPieceView, IPosition3Listener, IPiece
 
     public void OnAnyShooting(GameEntity entity) => LaserPointer.SetActive(false);
 
-    public void OnAnyShootingRemoved(GameEntity entity) => ShowPointer(true);
+    public void OnAnyShootingRemoved(GameEntity entity) => LaserPointer.SetActive(true);
 
-    private void ShowPointer(bool shown)
-    {
-        var game = Contexts.game;
-        LaserPointerPulse.Enabled = !game.isLevelComplete && !game.isLevelFailed;
-        LaserPointer.SetActive(shown);
-    }
+    public void OnAnyLevelComplete(GameEntity entity) => LaserPointerPulse.Enabled = false;
+
+    public void OnAnyLevelFailed(GameEntity entity) => LaserPointerPulse.Enabled = false;
 
     public override void OnDestroyed(GameEntity entity)
     {

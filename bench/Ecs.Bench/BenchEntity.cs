@@ -10,33 +10,16 @@ public sealed class BenchEntity : Entity
 
     public PositionComponent position => (PositionComponent)GetComponent(Position);
 
-    public static Context<BenchEntity> CreateContext() =>
-        new(Count, 0, new ContextInfo("Bench", ["Health", "Position", "Velocity"], [typeof(HealthComponent), typeof(PositionComponent), typeof(VelocityComponent)]), () => new BenchEntity());
+    public static Context<BenchEntity> CreateContext() => new(Count, 0, CreateContextInfo(), () => new BenchEntity());
 
-    public void AddHealth(float value)
-    {
-        var component = CreateComponent<HealthComponent>(Health);
-        component.Value = value;
-        AddComponent(Health, component);
-    }
+    public static ContextInfo CreateContextInfo() =>
+        new("Bench", ["Health", "Position", "Velocity"], [typeof(HealthComponent), typeof(PositionComponent), typeof(VelocityComponent)]);
 
-    public void AddPosition(float x, float y) => AddComponent(Position, NewPosition(x, y));
+    public void AddHealth(float value) => BenchAdds.AddHealth(this, value);
 
-    public void ReplacePosition(float x, float y) => ReplaceComponent(Position, NewPosition(x, y));
+    public void AddPosition(float x, float y) => BenchAdds.AddPosition(this, x, y);
 
-    public void AddVelocity(float x, float y)
-    {
-        var component = CreateComponent<VelocityComponent>(Velocity);
-        component.X = x;
-        component.Y = y;
-        AddComponent(Velocity, component);
-    }
+    public void ReplacePosition(float x, float y) => ReplaceComponent(Position, BenchAdds.NewPosition(this, x, y));
 
-    private PositionComponent NewPosition(float x, float y)
-    {
-        var component = CreateComponent<PositionComponent>(Position);
-        component.X = x;
-        component.Y = y;
-        return component;
-    }
+    public void AddVelocity(float x, float y) => BenchAdds.AddVelocity(this, x, y);
 }

@@ -23,6 +23,7 @@ public static class OperationLoop
         ["add-remove"] = () => SetUp(new ComponentChangeBenchmarks(), b => b.Setup(), b => b.AddAndRemove),
         ["reactive-frame"] = () => SetUp(new ReactiveExecuteBenchmarks(), b => b.Setup(), b => b.FrameOfThousandReplacedEntities),
         ["lifecycle-hundred"] = () => SetUp(new EntityLifecycleBenchmarks(), b => b.Setup(), b => b.CreateAndDestroyWithThreeComponents),
+        ["lifecycle-hundred-two-contexts"] = () => SetUp(new EntityLifecycleBenchmarks(), b => b.SetupTwoContexts(), b => b.CreateAndDestroyWithThreeComponentsInTwoContexts),
     };
 
     /// <summary>Returns the process exit code: 0 when the operation ran, 2 on a bad command line.</summary>
@@ -61,13 +62,7 @@ public static class OperationLoop
         }
     }
 
-    private static Context<BenchEntity> ContextWithGroups()
-    {
-        var context = BenchEntity.CreateContext();
-        context.GetGroup(Matcher<BenchEntity>.AllOf(BenchEntity.Position, BenchEntity.Velocity));
-        context.GetGroup(Matcher<BenchEntity>.AllOf(BenchEntity.Health));
-        return context;
-    }
+    private static Context<BenchEntity> ContextWithGroups() => EntityLifecycleBenchmarks.WithGroups(BenchEntity.CreateContext());
 
     private static Action CreateDestroy()
     {

@@ -131,4 +131,43 @@ public sealed class EntityTests
         Assert.Equal(1, released);
         Assert.Equal(0, entity.retainCount);
     }
+
+    [Fact]
+    public void An_entity_initialized_by_hand_keeps_its_own_events_and_no_context_hears_it()
+    {
+        var entity = new TestEntity();
+        var info = new ContextInfo("Loose", TestIndex.Names, TestIndex.Types);
+        entity.Initialize(7, TestIndex.Count, TestContext.Create().componentPools, info);
+        var log = new List<string>();
+        entity.OnComponentAdded += (_, index, _) => log.Add($"added {index}");
+        entity.OnComponentRemoved += (_, index, _) => log.Add($"removed {index}");
+        entity.OnDestroyEntity += _ => log.Add("destroy");
+
+        entity.AddHealth(1).ReplaceHealth(2);
+        entity.RemoveComponent(TestIndex.Health);
+        entity.AddName("kept");
+        entity.Destroy();
+
+        // Without a context nothing tears it down: it keeps its components and stays usable.
+        Assert.Equal(["added 1", "removed 1", "added 2", "destroy"], log);
+        Assert.True(entity.isEnabled);
+        Assert.Equal("Entity_7(Name)", entity.ToString());
+        Assert.Same(info, entity.contextInfo);
+    }
+
+    [Fact]
+    public void An_entity_of_a_context_initialized_again_by_hand_still_updates_the_context_groups()
+    {
+        var entity = _context.CreateEntity();
+        var earlier = _context.GetGroup(Matcher<TestEntity>.AllOf(TestIndex.Health));
+        var info = new ContextInfo("Again", TestIndex.Names, TestIndex.Types);
+
+        entity.Initialize(9, TestIndex.Count, _context.componentPools, info);
+        var later = _context.GetGroup(Matcher<TestEntity>.AllOf(TestIndex.Name));
+        entity.AddHealth(1).AddName("seen");
+
+        Assert.True(earlier.ContainsEntity(entity));
+        Assert.True(later.ContainsEntity(entity));
+        Assert.Same(info, entity.contextInfo);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BalloonBeam.Ecs;
 
 /// <summary>
@@ -12,12 +10,9 @@ namespace BalloonBeam.Ecs;
 /// <para>A destroyed entity goes back to the pool when no holder retains it any more: at once, or
 /// when its last owner (a collector, a reactive system, an entity index, a link) releases it.</para>
 /// </remarks>
-public class Context<TEntity> : IContext<TEntity>, IEntityOwner
+public class Context<TEntity> : IContext<TEntity>
     where TEntity : Entity
 {
-    // One byte of stack per group in the change buffer of an add or remove.
-    private const int MaxGroupsPerIndexOnStack = 256;
-
     private readonly Func<TEntity> _entityFactory;
     private ChunkedStack<TEntity> _reusableEntities = new();
 
@@ -28,11 +23,10 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private int _count;
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
-    // Per component index, the groups whose matcher names it. Replaced, never changed in place, when a
-    // group is added: a loop over what it read is not disturbed by a listener that makes a group.
-    private readonly IndexGroups[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = new(StringComparer.Ordinal);
-    private readonly SharedEntityData _sharedEntityData;
+
+    // Also the keeper of the groups of each component index, as the entities' changes reach it first.
+    private readonly ContextEntityData<TEntity> _sharedEntityData;
     private int _creationIndex;
     private TEntity[]? _entitiesCache;
 
@@ -53,14 +47,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         this.contextInfo = contextInfo;
         _creationIndex = startCreationIndex;
         _entityFactory = entityFactory;
-        _groupsForIndex = new IndexGroups[totalComponents];
         componentPools = new ComponentPool[totalComponents];
         for (var index = 0; index < totalComponents; index++)
         {
             componentPools[index] = new ComponentPool();
         }
 
-        _sharedEntityData = new SharedEntityData(componentPools, contextInfo, this);
+        _sharedEntityData = new ContextEntityData<TEntity>(componentPools, contextInfo, this);
     }
 
     public event ContextEntityChanged<TEntity>? OnEntityCreated;
@@ -139,10 +132,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         _groups.Add(matcher, group);
-        foreach (var index in matcher.indices)
-        {
-            _groupsForIndex[index] = _groupsForIndex[index].With(group, index);
-        }
+        _sharedEntityData.AddGroup(group);
 
         OnGroupCreated?.Invoke(this, group);
         return group;
@@ -165,127 +155,30 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public override string ToString() => contextInfo.name;
 
-    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) =>
-        UpdateGroups(entity, index, component, removed: false);
-
-    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) =>
-        UpdateGroups(entity, index, component, removed: true);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void UpdateGroups(Entity entity, int index, IComponent component, bool removed)
+    internal void DestroyEntity(TEntity entity)
     {
-        ref readonly var groups = ref _groupsForIndex[index];
-
-        // Only this context makes its entities, so the entity is a TEntity without a checked cast.
-        var typed = Unsafe.As<TEntity>(entity);
-        if (groups.Only is { } group)
-        {
-            // With one group there is no other group a listener could find out of date.
-            var change = group.UpdateMembership(typed, groups.OnlyRule, removed);
-            if (change != GroupChangeKind.None)
-            {
-                group.RaiseChange(change, typed, index, component);
-            }
-        }
-        else if (groups.Several is { } several)
-        {
-            UpdateSeveralGroups(several, typed, index, component, removed);
-        }
-    }
-
-    // Every group learns the new membership before any listener runs, so a listener that looks at
-    // another group sees it already up to date.
-    private static void UpdateSeveralGroups(Group<TEntity>[] groups, TEntity entity, int index, IComponent component, bool removed)
-    {
-        // On the stack, so that a listener adding or removing components in turn gets a buffer of its
-        // own. No context comes near the limit; past it the buffer is allocated.
-        var changes = groups.Length <= MaxGroupsPerIndexOnStack
-            ? stackalloc GroupChangeKind[MaxGroupsPerIndexOnStack]
-            : new GroupChangeKind[groups.Length];
-        for (var i = 0; i < groups.Length; i++)
-        {
-            changes[i] = groups[i].UpdateMembership(entity, index, removed);
-        }
-
-        for (var i = 0; i < groups.Length; i++)
-        {
-            if (changes[i] != GroupChangeKind.None)
-            {
-                groups[i].RaiseChange(changes[i], entity, index, component);
-            }
-        }
-    }
-
-    void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
-    {
-        ref readonly var groups = ref _groupsForIndex[index];
-        var typed = Unsafe.As<TEntity>(entity);
-        if (groups.Only is { } group)
-        {
-            group.UpdateEntity(typed, index, previous, replacement);
-        }
-        else if (groups.Several is { } several)
-        {
-            foreach (var each in several)
-            {
-                each.UpdateEntity(typed, index, previous, replacement);
-            }
-        }
-    }
-
-    void IEntityOwner.DestroyEntity(Entity entity)
-    {
-        var typed = Unsafe.As<TEntity>(entity);
         _count--;
         _entitiesCache = null;
-        OnEntityWillBeDestroyed?.Invoke(this, typed);
+        OnEntityWillBeDestroyed?.Invoke(this, entity);
         entity.InternalDestroy();
-        OnEntityDestroyed?.Invoke(this, typed);
+        OnEntityDestroyed?.Invoke(this, entity);
         if (entity.retainCount == 0)
         {
-            ReturnToPool(typed);
+            ReturnToPool(entity);
         }
         else
         {
-            _retainedEntities.Add(typed);
+            _retainedEntities.Add(entity);
         }
     }
 
-    void IEntityOwner.EntityReleased(Entity entity)
+    /// <summary>Called only for a destroyed entity (see Entity.Release).</summary>
+    internal void EntityReleased(TEntity entity)
     {
-        // Called only for a destroyed entity (see Entity.Release).
-        var typed = Unsafe.As<TEntity>(entity);
-        if (_retainedEntities.Remove(typed))
+        if (_retainedEntities.Remove(entity))
         {
-            ReturnToPool(typed);
+            ReturnToPool(entity);
         }
-    }
-
-    /// <summary>The groups of one component index: most indices have one, which is then a field away,
-    /// with its rule for the index beside it.</summary>
-    private readonly struct IndexGroups
-    {
-        private IndexGroups(Group<TEntity>? only, MembershipRule onlyRule, Group<TEntity>[]? several)
-        {
-            Only = only;
-            OnlyRule = onlyRule;
-            Several = several;
-        }
-
-        public Group<TEntity>? Only { get; }
-
-        public MembershipRule OnlyRule { get; }
-
-        /// <summary>Set when there are two groups or more.</summary>
-        public Group<TEntity>[]? Several { get; }
-
-        public IndexGroups With(Group<TEntity> group, int index) =>
-            (Only, Several) switch
-            {
-                (null, null) => new IndexGroups(group, group.RuleFor(index), null),
-                ({ } only, _) => new IndexGroups(null, MembershipRule.Test, [only, group]),
-                (_, { } several) => new IndexGroups(null, MembershipRule.Test, [.. several, group]),
-            };
     }
 
     private TEntity MakeEntity()

@@ -91,7 +91,7 @@ public class Entity : IEntity
                 nameof(componentPools));
         }
 
-        Activate(creationIndex, totalComponents, new SharedEntityData(componentPools, contextInfo, _shared?.Owner));
+        Activate(creationIndex, totalComponents, _shared?.With(componentPools, contextInfo) ?? new UnownedEntityData(componentPools, contextInfo));
     }
 
     /// <summary>
@@ -134,7 +134,7 @@ public class Entity : IEntity
         slot = component;
         _componentCount++;
         _extras?.ClearCaches();
-        _shared!.Owner?.ComponentAdded(this, index, component);
+        _shared!.ComponentAdded(this, index, component);
         _extras?.ComponentAdded?.Invoke(this, index, component);
     }
 
@@ -319,7 +319,7 @@ public class Entity : IEntity
             // and reactive systems are of live ones.
             if (!isEnabled)
             {
-                _shared?.Owner?.EntityReleased(this);
+                _shared?.EntityReleased(this);
             }
 
             released?.Invoke(this);
@@ -370,7 +370,7 @@ public class Entity : IEntity
 
         // Taken first: the owner's destroy drops these handlers.
         var destroy = _extras?.DestroyEntity;
-        _shared!.Owner?.DestroyEntity(this);
+        _shared!.DestroyEntity(this);
         destroy?.Invoke(this);
         _isBeingDestroyed = false;
     }
@@ -381,7 +381,6 @@ public class Entity : IEntity
 
         // Read once for every removal: a disabled entity's context and pools cannot change under it.
         var shared = _shared!;
-        var owner = shared.Owner;
         var pools = shared.Pools;
         var components = _components;
         for (var index = 0; _componentCount > 0 && index < components.Length; index++)
@@ -396,7 +395,7 @@ public class Entity : IEntity
             slot = null;
             _componentCount--;
             _extras?.ClearCaches();
-            owner?.ComponentRemoved(this, index, previous);
+            shared.ComponentRemoved(this, index, previous);
             _extras?.ComponentRemoved?.Invoke(this, index, previous);
             pools[index].PushPresent(previous);
         }
@@ -446,17 +445,17 @@ public class Entity : IEntity
     {
         ref var slot = ref _components[index].Value;
         var previous = slot!;
-        var owner = _shared!.Owner;
+        var shared = _shared!;
         if (ReferenceEquals(previous, replacement))
         {
-            owner?.ComponentReplaced(this, index, previous, previous);
+            shared.ComponentReplaced(this, index, previous, previous);
             _extras?.ComponentReplaced?.Invoke(this, index, previous, previous);
             return;
         }
 
         slot = replacement;
         _extras?.ClearCaches();
-        owner?.ComponentReplaced(this, index, previous, replacement);
+        shared.ComponentReplaced(this, index, previous, replacement);
         _extras?.ComponentReplaced?.Invoke(this, index, previous, replacement);
         ReturnToPool(index, previous);
     }
@@ -468,7 +467,7 @@ public class Entity : IEntity
         slot = null;
         _componentCount--;
         _extras?.ClearCaches();
-        _shared!.Owner?.ComponentRemoved(this, index, previous);
+        _shared!.ComponentRemoved(this, index, previous);
         _extras?.ComponentRemoved?.Invoke(this, index, previous);
         ReturnToPool(index, previous);
     }

@@ -2,7 +2,7 @@ namespace BalloonBeam.Ecs;
 
 /// <summary>
 /// What few entities ever need, made on first use: the handlers of an entity's public events (the
-/// context hears its entities through <see cref="IEntityOwner"/>) and the cached component lists.
+/// context hears its entities through <see cref="SharedEntityData"/>) and the cached component lists.
 /// Kept out of the entity so that the many entities that need none of it stay small.
 /// </summary>
 internal sealed class EntityExtras

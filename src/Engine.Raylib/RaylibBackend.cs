@@ -133,7 +133,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 // under the cover it is not seen, where the frame that takes the cover away would stutter. It is made
                 // in small surfaces of the real ones' formats and samples, which the driver prepares the same code
                 // for, so the covered frames do not hold full-size surfaces that nothing shows.
-                DrawSceneInto(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide, dimmed: false);
+                DrawSceneInto(world, SceneTarget.WarmUpSide, SceneTarget.WarmUpSide);
                 _sceneTarget.End(SceneDrawn);
                 _sceneTarget.TakeEachCopy();
             }
@@ -165,6 +165,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         else
         {
             _sceneTarget.DropVeiled();
+            if (!SceneHidden)
+            {
+                DrawOverScene(world);
+            }
+
             _ui.Draw(world, uiStart);
         }
 
@@ -200,7 +205,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private UiDrawStart? DrawScene(World world, UiDrawStart uiStart, UiDrawStart? dimming, out ScreenRect dirty)
     {
         dirty = ScreenRect.Empty;
-        DrawSceneInto(world, world.Screen.Width, world.Screen.Height, dimmed: dimming is not null);
+        DrawSceneInto(world, world.Screen.Width, world.Screen.Height);
         if (dimming is not { } veil)
         {
             _veiledLook.Forget();
@@ -216,13 +221,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     }
 
     /// <summary>Draws the 3D picture into the scene target, which then puts it where it is to be shown.</summary>
-    private void DrawSceneInto(World world, int width, int height, bool dimmed)
+    private void DrawSceneInto(World world, int width, int height)
     {
         _sceneTarget.Begin(width, height);
         SceneDrawn = true;
         if (world.MainCamera is { } camera)
         {
-            SceneDrawn = _scene.Draw(world, camera, _sceneTarget, dimmed);
+            SceneDrawn = _scene.Draw(world, camera, _sceneTarget);
         }
         else
         {
@@ -233,15 +238,19 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
     }
 
-    /// <summary>Over the <paramref name="dimming"/>, drawn with what lies under it: the particles that go over it, then the rest of the overlay.</summary>
+    /// <summary>Over the <paramref name="dimming"/>, drawn with what lies under it: the particles that go over the 3D picture, then the rest of the overlay.</summary>
     private void DrawOverDimming(World world, UiDrawStart dimming)
+    {
+        DrawOverScene(world);
+        _ui.Draw(world, new UiDrawStart(dimming.Canvas, dimming.Graphic + 1));
+    }
+
+    private void DrawOverScene(World world)
     {
         if (world.MainCamera is { } camera)
         {
-            _scene.DrawOverDimming(world, camera);
+            _scene.DrawOverScene(world, camera);
         }
-
-        _ui.Draw(world, new UiDrawStart(dimming.Canvas, dimming.Graphic + 1));
     }
 
     /// <summary>The sound device fed after each frame; null while the machine has none.</summary>

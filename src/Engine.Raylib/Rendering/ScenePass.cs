@@ -83,11 +83,10 @@ internal sealed class ScenePass : IDisposable
     /// <summary>
     /// Draws the picture into <paramref name="target"/>, which is bound: cleared to the camera's background, or
     /// started from the backdrop it kept when the leading meshes have not changed since it was saved. Returns
-    /// false, drawing nothing, when the picture would be the last one again and the target keeps that one. Under a
-    /// <paramref name="dimmed"/> overlay the particle systems drawn over the dimming are left out, for
-    /// <see cref="DrawOverDimming"/>.
+    /// false, drawing nothing, when the picture would be the last one again and the target keeps that one. The
+    /// particle systems drawn over the picture are left out, for <see cref="DrawOverScene"/>.
     /// </summary>
-    public bool Draw(World world, Camera camera, SceneTarget target, bool dimmed)
+    public bool Draw(World world, Camera camera, SceneTarget target)
     {
         var view = CameraView.Of(camera);
         var registry = RenderRegistry.Of(world);
@@ -102,7 +101,7 @@ internal sealed class ScenePass : IDisposable
         }
 
         _backdrop.Decide();
-        var blended = BlendedRect(registry, view, world.Screen.Width, world.Screen.Height, dimmed);
+        var blended = BlendedRect(registry, view, world.Screen.Width, world.Screen.Height);
         var lastBlended = _lastBlended;
         _lastBlended = blended;
         if (target.KeepsPicture && _backdrop.Unchanged && blended.IsEmpty && lastBlended.IsEmpty)
@@ -170,7 +169,7 @@ internal sealed class ScenePass : IDisposable
 
         foreach (var system in registry.ParticleSystems)
         {
-            if (!(dimmed && system.OverDimming))
+            if (!system.OverScene)
             {
                 DrawParticles(system, eye);
             }
@@ -183,13 +182,13 @@ internal sealed class ScenePass : IDisposable
     }
 
     /// <summary>
-    /// Draws the particle systems that go over a dimming into the bound surface, through <paramref name="camera"/>
-    /// and over whatever it holds, then returns to pixels for the rest of the overlay.
+    /// Draws the particle systems that go over the 3D picture into the bound surface, through
+    /// <paramref name="camera"/> and over whatever it holds, then returns to pixels for the overlay.
     /// </summary>
-    public void DrawOverDimming(World world, Camera camera)
+    public void DrawOverScene(World world, Camera camera)
     {
         var systems = RenderRegistry.Of(world).ParticleSystems;
-        if (!AnyOverDimming(systems))
+        if (!AnyOverScene(systems))
         {
             return;
         }
@@ -201,7 +200,7 @@ internal sealed class ScenePass : IDisposable
         var eye = new Eye(camera);
         foreach (var system in systems)
         {
-            if (system.OverDimming)
+            if (system.OverScene)
             {
                 DrawParticles(system, eye);
             }
@@ -210,11 +209,11 @@ internal sealed class ScenePass : IDisposable
         BeginScreenSpace(world.Screen.Width, world.Screen.Height);
     }
 
-    private static bool AnyOverDimming(ReadOnlySpan<ParticleSystem> systems)
+    private static bool AnyOverScene(ReadOnlySpan<ParticleSystem> systems)
     {
         foreach (var system in systems)
         {
-            if (system.OverDimming && system.ParticleCount > 0)
+            if (system.OverScene && system.ParticleCount > 0)
             {
                 return true;
             }
@@ -262,9 +261,9 @@ internal sealed class ScenePass : IDisposable
     /// Where what is drawn after the meshes lands. Ribbons, sprites and particles are not compared from frame to
     /// frame (the beam and the bursts move while they show), so their pixels, this frame's and the last one's, are
     /// always drawn anew; a ribbon, rarely up and long, counts as the whole surface. Particles drawn over the
-    /// dimming of a <paramref name="dimmed"/> overlay are not in the picture.
+    /// picture are not in it.
     /// </summary>
-    private static ScreenRect BlendedRect(RenderRegistry registry, CameraView view, int width, int height, bool dimmed)
+    private static ScreenRect BlendedRect(RenderRegistry registry, CameraView view, int width, int height)
     {
         var toClip = view.View * view.Projection;
         var rect = ScreenRect.Empty;
@@ -293,7 +292,7 @@ internal sealed class ScenePass : IDisposable
 
         foreach (var system in registry.ParticleSystems)
         {
-            if (dimmed && system.OverDimming)
+            if (system.OverScene)
             {
                 continue;
             }

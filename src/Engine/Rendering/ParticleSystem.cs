@@ -113,11 +113,12 @@ public sealed class ParticleSystem : Renderer
     public bool UseUnscaledTime { get; set; }
 
     /// <summary>
-    /// Drawn over a dimming that spans the screen (a popup's) instead of under it with the rest of the 3D picture,
-    /// and then over everything in the scene: a celebration stays bright while the popup it comes with dims the
-    /// board. Without such a dimming the particles are drawn in the scene like any others.
+    /// Drawn over the finished 3D picture instead of inside it: hidden by no mesh, without the picture's
+    /// multisampling, and kept out of what the picture redraws, so bits scattered over the whole view cost no more
+    /// than their own pixels. They go under the overlay, or over a dimming that spans the screen (a popup's), so
+    /// that a celebration stays bright while the popup it comes with dims the board.
     /// </summary>
-    public bool OverDimming { get; set; }
+    public bool OverScene { get; set; }
 
     /// <summary>How many particles can live at once; changing it keeps the live ones that still fit.</summary>
     public int MaxParticles

@@ -321,7 +321,7 @@ public sealed class ScenePassPixelTests : IDisposable
     }
 
     [WindowFact]
-    public void Particles_meant_for_it_are_drawn_bright_over_a_veil_under_what_follows_it_and_in_the_scene_without_one()
+    public void Particles_drawn_over_the_scene_stay_bright_over_a_veil_and_go_under_the_overlay_that_follows()
     {
         Display.Require();
         var (world, canvas, veil) = FloorUnderWhiteCover();
@@ -329,9 +329,9 @@ public sealed class ScenePassPixelTests : IDisposable
         var badge = Stretched(world, "Badge", (RectTransform)canvas.Transform);
         badge.AnchorMax = new Vector2(0.3f, 0.3f);
         badge.GameObject.AddComponent<Image>().Color = Color.Blue;
-        Burst(world, new Vector3(0f, 0f, -2f), overDimming: true);
-        Burst(world, new Vector3(-4f, -4f, -2f), overDimming: true);
-        Burst(world, new Vector3(3f, -3f, -2f), overDimming: false);
+        Burst(world, new Vector3(0f, 0f, -2f), overScene: true);
+        Burst(world, new Vector3(-4f, -4f, -2f), overScene: true);
+        Burst(world, new Vector3(3f, -3f, -2f), overScene: false);
 
         var frames = new List<ImageResult>();
         Run(world, backend =>
@@ -353,17 +353,18 @@ public sealed class ScenePassPixelTests : IDisposable
 
         Assert.Equal(frames[0].Data, frames[1].Data);
         Assert.Equal(Rgb(Color.White), PixelAt(frames[2], Vector3.Zero));
+        Assert.Equal(Rgb(Color.Blue), PixelAt(frames[2], new Vector3(-4f, -4f, 0f)));
         Assert.Equal(Rgb(Color.White), PixelAt(frames[2], new Vector3(3f, -3f, 0f)));
         Assert.Equal(Rgb(Color.Red), PixelAt(frames[2], new Vector3(3f, 3f, 0f)));
     }
 
-    private static void Burst(World world, Vector3 position, bool overDimming)
+    private static void Burst(World world, Vector3 position, bool overScene)
     {
         var burst = world.CreateObject("Burst").AddComponent<ParticleSystem>();
         burst.Transform.LocalPosition = position;
         burst.StartSize = 3f;
         burst.StartSpeed = 0f;
-        burst.OverDimming = overDimming;
+        burst.OverScene = overScene;
         burst.Emit(1);
     }
 

@@ -9,7 +9,8 @@ namespace BalloonBeam.Game.Assets.Screens;
 /// <summary>
 /// The win confetti: from each lower corner of the view, a cannon of paper strips, discs and stars shot up and
 /// inwards, so the bits cross over the board and flutter down. Paper is light grey; each family takes its
-/// colours from the particle tint. The completion popup opens while the bits still fly; they stay bright over its
+/// colours from the particle tint. The bits fly in front of everything on the board, and are drawn over the 3D
+/// picture rather than in it: the completion popup opens while they still fly, and they stay bright over its
 /// dimming, the celebration of the win it announces.
 /// </summary>
 internal static class ConfettiBuilder
@@ -74,7 +75,7 @@ internal static class ConfettiBuilder
         system.Drag = 0.6f;
         system.EndAlpha = 0f;
         system.UseUnscaledTime = true;
-        system.OverDimming = true;
+        system.OverScene = true;
         return system;
     }
 }

@@ -49,6 +49,12 @@ internal sealed class VeiledLook
     /// <summary>A frame without a veil: the next one has nothing to compare with.</summary>
     public void Forget()
     {
+        // Called every frame without a veil; the graphics held are let go once.
+        if (!_known)
+        {
+            return;
+        }
+
         _known = false;
         Array.Clear(_last);
     }
